@@ -1,0 +1,1 @@
+namespace Boltwork.Engine.Raylib; internal static class Placeholder { }

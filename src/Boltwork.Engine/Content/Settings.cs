@@ -1,0 +1,93 @@
+using Boltwork.Engine.Logging;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Boltwork.Engine.Content;
+
+/// <summary>
+/// Settings as one JSON tree: content/settings.json, then a settings file in the data folder, then a file named
+/// on the command line, then single command-line values, each layer merged over the one before.
+/// </summary>
+public sealed class Settings
+{
+    private readonly JObject root = new();
+    private readonly Log log;
+
+    public Settings(Log log)
+    {
+        this.log = log;
+    }
+
+    public JObject Root => root;
+
+    /// <summary>Merges a JSON file over the current values; a missing file is skipped, a broken one logged.</summary>
+    public void MergeFile(string path)
+    {
+        if (!File.Exists(path))
+            return;
+        try
+        {
+            Merge(JObject.Parse(File.ReadAllText(path)));
+        }
+        catch (Exception e) when (e is JsonException or IOException)
+        {
+            log.Warning($"Settings file '{path}' ignored: {e.Message}");
+        }
+    }
+
+    public void Merge(JObject layer) =>
+        root.Merge(layer, new JsonMergeSettings { MergeArrayHandling = MergeArrayHandling.Replace, MergeNullValueHandling = MergeNullValueHandling.Merge });
+
+    /// <summary>Sets one value by a dotted path, e.g. "window.width".</summary>
+    public void Set(string path, JToken value)
+    {
+        var parts = path.Split('.');
+        var node = root;
+        foreach (var part in parts[..^1])
+        {
+            if (node[part] is not JObject child)
+            {
+                child = new JObject();
+                node[part] = child;
+            }
+            node = child;
+        }
+        node[parts[^1]] = value;
+    }
+
+    /// <summary>The value at a dotted path, or <paramref name="fallback"/> when absent or of the wrong shape (logged).</summary>
+    public T Get<T>(string path, T fallback)
+    {
+        var token = root.SelectToken(path);
+        if (token is null || token.Type == JTokenType.Null)
+            return fallback;
+        try
+        {
+            return token.ToObject<T>() ?? fallback;
+        }
+        catch (Exception e) when (e is JsonException or ArgumentException or FormatException or InvalidCastException)
+        {
+            log.Warning($"Setting '{path}' is not a {typeof(T).Name}; using {fallback}.");
+            return fallback;
+        }
+    }
+
+    /// <summary>A whole section bound to a record or class; missing members keep their defaults.</summary>
+    public T Section<T>(string path) where T : new()
+    {
+        var token = root.SelectToken(path);
+        if (token is not JObject section)
+            return new T();
+        try
+        {
+            var value = new T();
+            JsonConvert.PopulateObject(section.ToString(), value!);
+            return value;
+        }
+        catch (JsonException e)
+        {
+            log.Warning($"Settings section '{path}' ignored: {e.Message}");
+            return new T();
+        }
+    }
+}

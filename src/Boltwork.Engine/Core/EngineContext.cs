@@ -1,0 +1,147 @@
+using Boltwork.Engine.App;
+using Boltwork.Engine.Content;
+using Boltwork.Engine.Input;
+using Boltwork.Engine.Logging;
+using Boltwork.Engine.Physics;
+using Boltwork.Engine.Rendering;
+using Boltwork.Engine.Scene;
+using Boltwork.Engine.Storage;
+using Boltwork.Engine.Timing;
+using Boltwork.Engine.Tweening;
+using Rng = Boltwork.Engine.Random.Rng;
+
+namespace Boltwork.Engine.Core;
+
+/// <summary>
+/// All engine state: scenes, clocks, routines, tweens, physics, input, resources, settings, log and storage.
+/// A host creates one and it becomes <see cref="Current"/>, the one ambient point through which the game's
+/// static classes reach the engine; disposing it clears that point, so each test starts from nothing.
+/// </summary>
+public sealed class EngineContext : IDisposable
+{
+    private static EngineContext? current;
+    private FileLogSink? fileLog;
+
+    public EngineContext(EngineOptions options, IFrameClock clock)
+    {
+        Options = options;
+        Clock = clock;
+        Log = new Log();
+        if (!options.QuietLog)
+            Log.AddSink(new ConsoleLogSink());
+        DataDir = options.DataDir ?? EngineOptions.DefaultDataDir();
+        Settings = new Settings(Log);
+        Settings.MergeFile(Path.Combine(options.ContentRoot, "settings.json"));
+        Settings.MergeFile(Path.Combine(DataDir, "settings.json"));
+        if (options.SettingsFile is not null)
+        {
+            if (!File.Exists(options.SettingsFile))
+                Log.Warning($"Settings file '{options.SettingsFile}' not found; ignored.");
+            Settings.MergeFile(options.SettingsFile);
+        }
+
+        Time = new GameTime(Settings.Get("time.fixedStep", GameTime.DefaultFixedDeltaTime));
+        Log.UseFrameCounter(() => Time.FrameCount);
+        WallClock = new WallClock(clock, options.WallClockStartUtc ?? DateTime.UtcNow);
+        Random = new Rng(options.Seed);
+        Resources = new ResourceLoader(Path.Combine(options.ContentRoot, "Resources"), Log);
+        Scenes = new SceneManager(this);
+        Routines = new RoutineScheduler(this);
+        Async = new AsyncSteps(this);
+        Dispatcher = new MainThreadDispatcher(Log);
+        Tweens = new TweenRunner(this);
+        Physics = new PhysicsWorld(this);
+        Input = new InputState();
+        Render = new RenderPass(this);
+        App = new AppLifecycle { OnHandlerError = (e, what) => Log.Exception(e, what) };
+        Loop = new FrameLoop(this);
+        MakeCurrent();
+    }
+
+    /// <summary>The context of the running host. Throws when none exists, which means a host was never created.</summary>
+    public static EngineContext Current =>
+        current ?? throw new InvalidOperationException("No engine context: create one through a host (or EngineContext for tests) first.");
+
+    public static bool HasCurrent => current is not null;
+
+    public EngineOptions Options { get; }
+
+    public IFrameClock Clock { get; }
+
+    public string DataDir { get; }
+
+    public Log Log { get; }
+
+    public Settings Settings { get; }
+
+    public GameTime Time { get; }
+
+    public WallClock WallClock { get; }
+
+    public Rng Random { get; }
+
+    public ResourceLoader Resources { get; }
+
+    public SceneManager Scenes { get; }
+
+    public RoutineScheduler Routines { get; }
+
+    public AsyncSteps Async { get; }
+
+    public MainThreadDispatcher Dispatcher { get; }
+
+    public TweenRunner Tweens { get; }
+
+    public PhysicsWorld Physics { get; }
+
+    public InputState Input { get; }
+
+    public RenderPass Render { get; }
+
+    public AppLifecycle App { get; }
+
+    public ScreenInfo Screen { get; } = new();
+
+    public DeviceInfo Device { get; } = new();
+
+    public FrameLoop Loop { get; }
+
+    /// <summary>Key-value store for the player's data; in memory until a host installs a durable one.</summary>
+    public IPreferencesStore Prefs { get; set; } = new MemoryPreferencesStore();
+
+    /// <summary>Draws each frame; null when headless.</summary>
+    public IRenderBackend? RenderBackend { get; set; }
+
+    /// <summary>Measures text; the backend installs the real font's, headless runs approximate.</summary>
+    public ITextMeasurer TextMeasurer { get; set; } = new ApproximateTextMeasurer();
+
+    /// <summary>Also writes the log to a file in the data folder (logs/boltwork.log).</summary>
+    public void LogToFile()
+    {
+        if (fileLog is not null)
+            return;
+        try
+        {
+            fileLog = new FileLogSink(Path.Combine(DataDir, "logs", "boltwork.log"));
+            Log.AddSink(fileLog);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Log file not written: {e.Message}");
+        }
+    }
+
+    public void MakeCurrent() => current = this;
+
+    public void Dispose()
+    {
+        if (fileLog is not null)
+        {
+            Log.RemoveSink(fileLog);
+            fileLog.Dispose();
+            fileLog = null;
+        }
+        if (current == this)
+            current = null;
+    }
+}

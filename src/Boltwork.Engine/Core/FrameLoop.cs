@@ -1,0 +1,135 @@
+using Boltwork.Engine.Scene;
+using Boltwork.Engine.Timing;
+
+namespace Boltwork.Engine.Core;
+
+/// <summary>
+/// One frame, in the order the game relies on. Hosts call <see cref="RunFrame"/> once per frame; everything that
+/// happens inside a frame happens here.
+/// </summary>
+public sealed class FrameLoop(EngineContext context)
+{
+    /// <summary>Fixed steps one frame may catch up; the rest is dropped so a long frame cannot snowball.</summary>
+    public const int MaxFixedStepsPerFrame = 10;
+
+    private readonly List<Component> perFrame = [];
+    private double lastClockSeconds = double.NaN;
+    private double fixedAccumulator;
+
+    /// <summary>
+    /// 1. clocks; 2. input (queued events become this frame's, handlers route pointers); 3. posted main-thread
+    /// actions; 4. fixed steps of game time (components' fixed update, then physics); 5. update; 6. routines and
+    /// async steps; 7. tweens; 8. late update; 9. render; 10. end-of-frame destroys and scene loads;
+    /// 11. preferences commit. First-frame hooks of newly enabled components run before steps 4 and 5.
+    /// Work queued in frame N for "next frame" runs in frame N+1.
+    /// </summary>
+    public void RunFrame()
+    {
+        context.MakeCurrent();
+        var previousSync = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(SyncContext);
+        try
+        {
+            var now = context.Clock.Seconds;
+            var delta = double.IsNaN(lastClockSeconds) ? 0 : Math.Max(0, now - lastClockSeconds);
+            lastClockSeconds = now;
+            context.Time.BeginFrame(delta);
+
+            context.Input.BeginFrame(context.Log);
+            context.Dispatcher.Drain();
+
+            context.Scenes.RunPendingStarts();
+            RunFixedSteps();
+
+            context.Scenes.RunPendingStarts();
+            RunHook(ComponentHooks.PerFrame.Update, Hook.Update);
+
+            context.Routines.ResumeAll();
+            context.Async.ResumeDue();
+
+            context.Tweens.Update();
+
+            RunHook(ComponentHooks.PerFrame.LateUpdate, Hook.LateUpdate);
+
+            Render();
+
+            context.Scenes.FlushDestroys();
+            context.Scenes.AdvanceLoads();
+
+            CommitPreferences();
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previousSync);
+        }
+    }
+
+    /// <summary>Makes stored preferences durable now (pause and quit call this too).</summary>
+    public void CommitPreferences()
+    {
+        try
+        {
+            context.Prefs.Commit();
+        }
+        catch (Exception e)
+        {
+            context.Log.Exception(e, "committing preferences");
+        }
+    }
+
+    private MainThreadSynchronizationContext SyncContext => field ??= new MainThreadSynchronizationContext(context.Dispatcher);
+
+    private void RunFixedSteps()
+    {
+        var time = context.Time;
+        fixedAccumulator += time.DeltaTime;
+        var steps = 0;
+        while (fixedAccumulator >= time.FixedDeltaTime && time.FixedDeltaTime > 0)
+        {
+            if (steps == MaxFixedStepsPerFrame)
+            {
+                fixedAccumulator = 0;
+                break;
+            }
+            fixedAccumulator -= time.FixedDeltaTime;
+            steps++;
+            time.InFixedStep = true;
+            try
+            {
+                RunHook(ComponentHooks.PerFrame.FixedUpdate, Hook.FixedUpdate);
+                context.Physics.FixedStep(time.FixedDeltaTime);
+                time.FixedTime += time.FixedDeltaTime;
+            }
+            finally
+            {
+                time.InFixedStep = false;
+            }
+        }
+    }
+
+    private void RunHook(ComponentHooks.PerFrame mask, Hook hook)
+    {
+        context.Scenes.CollectPerFrame(perFrame, mask);
+        foreach (var component in perFrame)
+        {
+            // an earlier hook this frame may have disabled or destroyed it
+            if (component.State == ComponentState.Enabled && component.IsStarted)
+                Lifecycle.Run(component, hook);
+        }
+        perFrame.Clear();
+    }
+
+    private void Render()
+    {
+        if (context.RenderBackend is null)
+            return;
+        try
+        {
+            context.RenderBackend.RenderFrame();
+        }
+        catch (Exception e)
+        {
+            context.Log.Exception(e, "rendering");
+        }
+    }
+}

@@ -1,0 +1,7 @@
+namespace Boltwork.Engine.Input;
+
+public enum PointerEventKind
+{
+    Down,
+    Up,
+}

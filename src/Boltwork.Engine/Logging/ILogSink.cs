@@ -1,0 +1,6 @@
+namespace Boltwork.Engine.Logging;
+
+public interface ILogSink
+{
+    void Write(in LogEntry entry);
+}

@@ -1,0 +1,9 @@
+namespace Boltwork.Engine.Logging;
+
+public enum LogLevel
+{
+    Debug,
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,8 @@
+namespace Boltwork.Engine.Rendering;
+
+public enum TextAlignment
+{
+    Left,
+    Center,
+    Right,
+}

@@ -1,0 +1,5 @@
+namespace Boltwork.Game;
+
+internal static class GameAssembly
+{
+}

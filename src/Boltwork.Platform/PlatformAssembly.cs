@@ -1,0 +1,5 @@
+namespace Boltwork.Platform;
+
+internal static class PlatformAssembly
+{
+}
