@@ -1,0 +1,60 @@
+using Boltwork.Engine.Logging;
+using Boltwork.Engine.Timing;
+
+namespace Boltwork.Engine.Tests.Timing;
+
+public sealed class MainThreadDispatcherTests
+{
+    [Fact]
+    public void Actions_posted_from_four_threads_all_run_once_on_the_draining_thread_in_per_thread_order()
+    {
+        const int threads = 4;
+        const int perThread = 1000;
+        var dispatcher = new MainThreadDispatcher(new Log());
+        var mainThread = Environment.CurrentManagedThreadId;
+        var seen = new List<(int Thread, int Index)>();
+        var offMain = 0;
+
+        var posters = Enumerable.Range(0, threads).Select(t => new Thread(() =>
+        {
+            for (var i = 0; i < perThread; i++)
+            {
+                var index = i;
+                dispatcher.Post(() =>
+                {
+                    if (Environment.CurrentManagedThreadId != mainThread)
+                        offMain++;
+                    seen.Add((t, index));
+                });
+            }
+        })).ToList();
+        posters.ForEach(p => p.Start());
+        while (posters.Any(p => p.IsAlive))
+            dispatcher.Drain();
+        dispatcher.Drain();
+
+        Assert.Equal(0, offMain);
+        Assert.Equal(threads * perThread, seen.Count);
+        for (var t = 0; t < threads; t++)
+            Assert.Equal(Enumerable.Range(0, perThread), seen.Where(s => s.Thread == t).Select(s => s.Index));
+    }
+
+    [Fact]
+    public void A_failing_action_is_logged_and_later_ones_run_including_those_posted_during_the_drain()
+    {
+        var log = new Log();
+        var dispatcher = new MainThreadDispatcher(log);
+        var ran = new List<string>();
+        dispatcher.Post(() => throw new InvalidOperationException("boom"));
+        dispatcher.Post(() =>
+        {
+            ran.Add("second");
+            dispatcher.Post(() => ran.Add("posted during drain"));
+        });
+
+        dispatcher.Drain();
+
+        Assert.Equal(["second", "posted during drain"], ran);
+        Assert.True(log.Memory.Contains("Exception in an action posted to the main thread"));
+    }
+}
