@@ -106,6 +106,9 @@ public sealed class EngineContext : IDisposable
 
     public FrameLoop Loop { get; }
 
+    /// <summary>State of the game's static classes, fresh for every context.</summary>
+    public StaticStore Statics { get; } = new();
+
     /// <summary>Key-value store for the player's data; in memory until a host installs a durable one.</summary>
     public IPreferencesStore Prefs { get; set; } = new MemoryPreferencesStore();
 

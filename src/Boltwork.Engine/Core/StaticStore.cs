@@ -1,0 +1,26 @@
+namespace Boltwork.Engine.Core;
+
+/// <summary>
+/// The state behind the game's static classes (registries, event channels, managers), one instance per type and
+/// per context. Static facades keep nothing themselves and read it from here, so a new context starts them all
+/// from scratch.
+/// </summary>
+public sealed class StaticStore
+{
+    private readonly Dictionary<Type, object> states = [];
+
+    public T Get<T>() where T : class, new()
+    {
+        if (!states.TryGetValue(typeof(T), out var state))
+        {
+            state = new T();
+            states[typeof(T)] = state;
+        }
+        return (T)state;
+    }
+
+    /// <summary>Drops the state of one type; the next <see cref="Get{T}"/> starts it anew.</summary>
+    public void Reset<T>() where T : class => states.Remove(typeof(T));
+
+    public void ResetAll() => states.Clear();
+}
