@@ -134,11 +134,11 @@ public abstract partial class Tween
 
     /// <summary>
     /// Kills the tween: it never writes again and OnKill runs. With <paramref name="complete"/> it first jumps to
-    /// its end and runs OnComplete. Safe inside any tween callback, its own included.
+    /// its end and runs OnComplete. Safe inside any tween callback, its own included. A killed member of a
+    /// sequence is skipped by it from then on.
     /// </summary>
     public void Kill(bool complete = false)
     {
-        ThrowIfNested(nameof(Kill));
         if (IsKilled)
             return;
         if (complete && !IsComplete)
@@ -219,7 +219,7 @@ public abstract partial class Tween
         Runner.Adopted(this);
     }
 
-    /// <summary>Kills without the guard against nesting: used by the runner, sequences and the target check.</summary>
+    /// <summary>Kills now: used by the runner, sequences and the target check.</summary>
     internal void KillNow(bool runOnKill)
     {
         if (IsKilled)

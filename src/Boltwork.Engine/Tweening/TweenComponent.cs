@@ -10,7 +10,8 @@ namespace Boltwork.Engine.Tweening;
 /// <para>
 /// The start value is read when the tween is first built (<see cref="CreateTween"/>, <see cref="Restart"/>,
 /// <see cref="Play"/>, or auto-play) and kept: a tween rebuilt after auto-kill starts from the same value.
-/// Settings are read at build time; change them before the tween is built. The tween dies with this component.
+/// The play settings (delay, ease, loops, real time, auto-kill, id) are applied at build and again at each
+/// <see cref="Restart"/>; the kind, target and end value only at build. The tween dies with this component.
 /// </para>
 /// </summary>
 public sealed class TweenComponent : Component
@@ -107,15 +108,8 @@ public sealed class TweenComponent : Component
             return null;
         if (tween is { IsKilled: false })
             return tween;
-        tween = Build()
-            .SetDelay(Delay)
-            .SetEase(Ease)
-            .SetLoops(Loops, LoopType)
-            .SetRelative(IsRelative)
-            .SetId(Id)
-            .SetRealTime(UseRealTime)
-            .SetAutoKill(AutoKill)
-            .OnComplete(RunCompleteActions);
+        tween = Build().OnComplete(RunCompleteActions);
+        ApplySettings(tween);
         tween.Pause();
         IsComplete = false;
         return tween;
@@ -128,6 +122,8 @@ public sealed class TweenComponent : Component
         if (built is null)
             return;
         IsComplete = false;
+        // a group may have changed the play settings since the build
+        ApplySettings(built);
         writeStart?.Invoke();
         built.Restart();
     }
@@ -143,6 +139,15 @@ public sealed class TweenComponent : Component
         if (AutoPlay)
             Play();
     }
+
+    private void ApplySettings(Tween built) => built
+        .SetDelay(Delay)
+        .SetEase(Ease)
+        .SetLoops(Loops, LoopType)
+        .SetRelative(IsRelative)
+        .SetId(Id)
+        .SetRealTime(UseRealTime)
+        .SetAutoKill(AutoKill);
 
     private Tween Build()
     {

@@ -57,7 +57,10 @@ public sealed class TweenRunner(EngineContext context)
     /// <param name="target">Kills the sequence (and its members) when destroyed.</param>
     public Sequence Sequence(EngineObject? target = null) => Add(new Sequence(this, target));
 
-    /// <summary>Kills every live tween whose target is <paramref name="target"/>; returns how many.</summary>
+    /// <summary>
+    /// Kills every live tween whose target is <paramref name="target"/>; returns how many. Members of a sequence
+    /// are not matched: give the sequence the target to kill it with them.
+    /// </summary>
     public int Kill(EngineObject target, bool complete = false)
     {
         ArgumentNullException.ThrowIfNull(target);

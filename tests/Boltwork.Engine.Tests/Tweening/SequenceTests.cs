@@ -97,6 +97,24 @@ public sealed class SequenceTests : IDisposable
     }
 
     [Fact]
+    public void A_member_callback_may_kill_the_sequence_and_later_members_never_write()
+    {
+        var a = 0f;
+        var b = 0f;
+        Sequence? sequence = null;
+        sequence = Tween.Sequence()
+            .Append(Tween.To(null, () => a, v => a = v, 1f, 0.1f).OnComplete(() => sequence!.Kill()))
+            .Append(Tween.To(null, () => b, v => b = v, 1f, 0.1f).From(0.5f));
+
+        world.Seconds(0.5f);
+
+        Assert.Equal(1f, a);
+        Assert.Equal(0f, b);
+        Assert.False(sequence.IsActive);
+        Assert.Equal(0, world.ErrorCount);
+    }
+
+    [Fact]
     public void A_member_cannot_be_controlled_directly_nor_loop_for_ever()
     {
         var value = 0f;
