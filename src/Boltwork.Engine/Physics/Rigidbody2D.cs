@@ -88,7 +88,7 @@ public sealed class Rigidbody2D : Component
         }
     }
 
-    /// <summary>From the colliders' areas and densities; 0 before the body exists.</summary>
+    /// <summary>From the colliders' areas and densities, as built at the last step or query (0 before that).</summary>
     public float Mass => Body?.Mass ?? 0f;
 
     public bool IsAwake => Body?.Awake ?? false;

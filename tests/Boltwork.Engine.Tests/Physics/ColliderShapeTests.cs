@@ -1,4 +1,5 @@
 using System.Numerics;
+using Boltwork.Engine.Core;
 using Boltwork.Engine.Physics;
 using Boltwork.Engine.Scene;
 
@@ -94,5 +95,25 @@ public sealed class ColliderShapeTests : IDisposable
         box.Enabled = true;
         box.Size = new Vector2(4f, 1f);
         Assert.Same(box, scene.Physics.OverlapCircle(new Vector2(1.9f, 0f), Probe, mask));
+    }
+
+    [Fact]
+    public void Destroying_the_body_leaves_its_collider_static_and_destroying_the_node_removes_it()
+    {
+        var bar = scene.Bar(Vector2.Zero);
+        var screw = scene.Screw(new Vector2(-1.8f, 0f));
+        var pin = scene.Pin(bar, screw, new Vector2(-1.8f, 0f));
+        var mask = scene.Mask("Bar1");
+        scene.RunFrames(2);
+
+        EngineObject.DestroyImmediate(bar.GetComponent<Rigidbody2D>());
+        scene.RunSeconds(1f);
+        Assert.False(pin.IsPinned);
+        Assert.Equal(0f, bar.Position.Y, 0.01f);
+        Assert.Same(bar.GetComponent<Collider2D>(), scene.Physics.OverlapCircle(Vector2.Zero, Probe, mask));
+
+        EngineObject.DestroyImmediate(bar);
+        scene.RunFrames(2);
+        Assert.Null(scene.Physics.OverlapCircle(Vector2.Zero, Probe, mask));
     }
 }

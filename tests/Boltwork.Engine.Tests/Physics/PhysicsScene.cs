@@ -1,5 +1,6 @@
 using System.Numerics;
 using Boltwork.Engine.Core;
+using Boltwork.Engine.Logging;
 using Boltwork.Engine.Physics;
 using Boltwork.Engine.Scene;
 using Boltwork.Engine.Timing;
@@ -16,13 +17,19 @@ internal sealed class PhysicsScene : IDisposable
     private readonly string root;
     private readonly VirtualClock clock = new();
 
-    public PhysicsScene(PhysicsWorld.SimulationMode mode = PhysicsWorld.SimulationMode.Automatic)
+    /// <param name="playerSettings">JSON merged over the shipped settings, as a player's settings file would be.</param>
+    public PhysicsScene(PhysicsWorld.SimulationMode mode = PhysicsWorld.SimulationMode.Automatic, string? playerSettings = null)
     {
         root = Path.Combine(Path.GetTempPath(), "boltwork-physics-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(root);
+        var content = Path.Combine(root, "content");
+        var data = Path.Combine(root, "data");
+        Directory.CreateDirectory(content);
+        Directory.CreateDirectory(data);
         // the real layer table and matrix, so the tests pin down what the game ships
-        File.Copy(Path.Combine(AppContext.BaseDirectory, "content", "settings.json"), Path.Combine(root, "settings.json"));
-        Ctx = new EngineContext(new EngineOptions { QuietLog = true, DataDir = root, ContentRoot = root, Seed = 1 }, clock);
+        File.Copy(Path.Combine(AppContext.BaseDirectory, "content", "settings.json"), Path.Combine(content, "settings.json"));
+        if (playerSettings is not null)
+            File.WriteAllText(Path.Combine(data, "settings.json"), playerSettings);
+        Ctx = new EngineContext(new EngineOptions { QuietLog = true, DataDir = data, ContentRoot = content, Seed = 1 }, clock);
         Physics.Mode = mode;
         Ctx.Loop.RunFrame();
     }
@@ -78,6 +85,8 @@ internal sealed class PhysicsScene : IDisposable
 
     public void Dispose()
     {
+        // a hook or handler that threw is only logged; it must still fail the test
+        var problems = Ctx.Log.Memory.Entries.Where(e => e.Level >= LogLevel.Warning).Select(e => e.Message).ToList();
         Ctx.Dispose();
         try
         {
@@ -86,5 +95,6 @@ internal sealed class PhysicsScene : IDisposable
         catch (IOException)
         {
         }
+        Assert.Empty(problems);
     }
 }

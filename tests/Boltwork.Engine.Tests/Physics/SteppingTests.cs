@@ -111,6 +111,19 @@ public sealed class SteppingTests
     }
 
     [Fact]
+    public void Gravity_comes_from_the_settings()
+    {
+        using var scene = new PhysicsScene(playerSettings: """{ "physics": { "gravity": { "x": 1, "y": 0 } } }""");
+        var bar = scene.Bar(Vector2.Zero);
+
+        scene.RunSeconds(1f);
+
+        Assert.Equal(new Vector2(1f, 0f), scene.Physics.Gravity);
+        Assert.Equal(0.5f, bar.Position.X, 0.05f);
+        Assert.Equal(0f, bar.Position.Y);
+    }
+
+    [Fact]
     public void Five_hundred_steps_are_bit_identical_twice()
     {
         Assert.Equal(Run(), Run());
