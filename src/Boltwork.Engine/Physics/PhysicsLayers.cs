@@ -1,0 +1,78 @@
+namespace Boltwork.Engine.Physics;
+
+/// <summary>
+/// The layer table and the collision matrix, read once from the settings when the context is created.
+/// Layers come from settings so collisions can be retuned without a build.
+/// </summary>
+public sealed class PhysicsLayers
+{
+    /// <summary>Layer numbers run from 0 to Count - 1 (one bit each in a <see cref="LayerMask"/>).</summary>
+    public const int Count = 32;
+
+    private readonly string[] names = new string[Count];
+    private readonly Dictionary<string, int> numbers = new(StringComparer.Ordinal);
+    private readonly int[] collidesWith = new int[Count];
+    private readonly int[] triggerMasks = new int[Count];
+
+    internal PhysicsLayers(PhysicsSettings settings)
+    {
+        Array.Fill(names, "");
+        foreach (var (name, number) in settings.Layers.OrderBy(p => p.Value))
+        {
+            if (number is < 0 or >= Count)
+                throw new InvalidOperationException($"Physics layer '{name}' has number {number}; use 0 to {Count - 1} in settings physics.layers.");
+            names[number] = name;
+            numbers[name] = number;
+        }
+        foreach (var (name, others) in settings.CollisionMatrix)
+        {
+            var layer = Require(name, "physics.collisionMatrix");
+            foreach (var other in others)
+            {
+                var otherLayer = Require(other, "physics.collisionMatrix");
+                collidesWith[layer] |= 1 << otherLayer;
+                collidesWith[otherLayer] |= 1 << layer;
+            }
+        }
+        Array.Fill(triggerMasks, ~0);
+        foreach (var (name, sensed) in settings.TriggerMasks)
+        {
+            var layer = Require(name, "physics.triggerMasks");
+            var mask = 0;
+            foreach (var other in sensed)
+                mask |= 1 << Require(other, "physics.triggerMasks");
+            triggerMasks[layer] = mask;
+        }
+    }
+
+    /// <summary>The number of a named layer, or -1 when the settings do not name it.</summary>
+    public int NameToLayer(string name) => numbers.TryGetValue(name, out var number) ? number : -1;
+
+    /// <summary>The name of a layer number, or "" when it has none.</summary>
+    public string LayerToName(int layer) => layer is >= 0 and < Count ? names[layer] : "";
+
+    /// <summary>A mask of named layers; an unknown name throws, since a misspelt layer would silently match nothing.</summary>
+    public LayerMask Mask(params ReadOnlySpan<string> layerNames)
+    {
+        var value = 0;
+        foreach (var name in layerNames)
+            value |= 1 << Require(name, "a layer mask");
+        return new LayerMask(value);
+    }
+
+    /// <summary>True when non-trigger colliders on the two layers collide physically.</summary>
+    public bool Collides(int a, int b) => InRange(a) && InRange(b) && (collidesWith[a] & (1 << b)) != 0;
+
+    /// <summary>The layers physical colliders on <paramref name="layer"/> collide with.</summary>
+    public LayerMask CollisionMask(int layer) => new(InRange(layer) ? collidesWith[layer] : 0);
+
+    /// <summary>The layers a trigger on <paramref name="layer"/> senses.</summary>
+    public LayerMask TriggerMask(int layer) => new(InRange(layer) ? triggerMasks[layer] : ~0);
+
+    private static bool InRange(int layer) => layer is >= 0 and < Count;
+
+    private int Require(string name, string where) =>
+        numbers.TryGetValue(name, out var number)
+            ? number
+            : throw new InvalidOperationException($"Unknown physics layer '{name}' in {where}; add it to settings physics.layers.");
+}
