@@ -1,6 +1,6 @@
 using Boltwork.Engine.Scene;
 
-namespace Boltwork.Engine.Tests.Scene;
+namespace Boltwork.Engine.Tests.SceneGraph;
 
 /// <summary>Records every hook it receives as "name:Hook" into a shared list.</summary>
 public sealed class Probe : Component

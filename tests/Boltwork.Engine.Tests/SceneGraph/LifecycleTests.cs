@@ -1,7 +1,7 @@
 using Boltwork.Engine.Core;
 using Boltwork.Engine.Scene;
 
-namespace Boltwork.Engine.Tests.Scene;
+namespace Boltwork.Engine.Tests.SceneGraph;
 
 [Collection("Engine")]
 public sealed class LifecycleTests : IDisposable
