@@ -90,6 +90,7 @@ public sealed class HeadlessHost : IDisposable
     /// </summary>
     public bool RunUntil(Func<bool> condition, int maxFrames)
     {
+        ArgumentOutOfRangeException.ThrowIfNegative(maxFrames);
         for (var i = 0; ; i++)
         {
             if (condition())

@@ -67,6 +67,10 @@ public static class ScriptRunner
             {
                 throw args.Fail(e.Message);
             }
+            catch (Exception e) when (e is not ScriptException)
+            {
+                throw args.Fail($"{e.GetType().Name} while reading the arguments: {e.Message}");
+            }
         }
         return program;
     }

@@ -25,6 +25,10 @@ internal static class LoadingArt
     private const float SlotHalfWidth = 0.09f;
     private const float SlotHalfLength = 0.62f;
     private const float RimWidth = 0.08f;
+    private const float RimShade = 0.6f;
+    // how fast the light falls off from the top-left towards the bottom-right
+    private const float LightSlope = 0.35f;
+    private const float Diagonal = 0.70710677f;
     private static readonly Color ScrewLight = Color.FromHex("#E4E8EC");
     private static readonly Color ScrewDark = Color.FromHex("#8C96A0");
     private static readonly Color SlotColor = Color.FromHex("#3A4148");
@@ -52,13 +56,13 @@ internal static class LoadingArt
             return Color.Clear;
         // one pixel of soft edge against the background
         var edge = Math.Clamp((1f - r) * half, 0f, 1f);
-        var light = Math.Clamp(0.5f - (px + py) * 0.35f, 0f, 1f);
+        var light = Math.Clamp(0.5f - (px + py) * LightSlope, 0f, 1f);
         var color = Color.Lerp(ScrewDark, ScrewLight, light);
         if (r > 1f - RimWidth)
-            color = Color.Lerp(color, ScrewDark, 0.6f);
+            color = Color.Lerp(color, ScrewDark, RimShade);
         // the slot runs diagonally, as if the screw were half turned
-        var along = (px - py) * 0.7071f;
-        var across = (px + py) * 0.7071f;
+        var along = (px - py) * Diagonal;
+        var across = (px + py) * Diagonal;
         if (MathF.Abs(across) < SlotHalfWidth && MathF.Abs(along) < SlotHalfLength)
             color = SlotColor;
         return color.WithAlpha(edge);
