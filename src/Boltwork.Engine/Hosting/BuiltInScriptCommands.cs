@@ -1,0 +1,178 @@
+using System.Globalization;
+using System.Numerics;
+using Boltwork.Engine.Input;
+using Boltwork.Engine.Storage;
+
+namespace Boltwork.Engine.Hosting;
+
+/// <summary>The commands every headless script has. Input commands run one frame so their effect is seen by the next line.</summary>
+internal static class BuiltInScriptCommands
+{
+    // relative tolerance for comparing stored floats with the decimal text of a script
+    private const float FloatTolerance = 1e-5f;
+
+    public static void RegisterAll(ScriptCommands commands)
+    {
+        commands.Register("frames", args =>
+        {
+            args.Expect(1);
+            var count = args.Int(0, min: 0);
+            return host => host.RunFrames(count);
+        }, "N");
+
+        commands.Register("wait", args =>
+        {
+            args.Expect(1);
+            var seconds = args.Seconds(0);
+            return host =>
+            {
+                if (!host.RunGameSeconds(seconds) && !host.HasQuit)
+                    throw new ScriptException($"game time did not move on {Format(seconds)} s within {host.Options.WaitFrameLimit} frames (time scale {Format(host.Context.Time.TimeScale)}); use wait-real for real time");
+            };
+        }, "Ns");
+
+        commands.Register("wait-real", args =>
+        {
+            args.Expect(1);
+            var seconds = args.Seconds(0);
+            return host => host.RunRealSeconds(seconds);
+        }, "N");
+
+        commands.Register("tap-canvas", args =>
+        {
+            args.Expect(2);
+            var point = new Vector2(args.Float(0), args.Float(1));
+            return host => host.TapCanvas(point);
+        }, "X Y");
+
+        commands.Register("tap-world", args =>
+        {
+            args.Expect(2);
+            var point = new Vector2(args.Float(0), args.Float(1));
+            return host => host.TapWorld(point);
+        }, "X Y");
+
+        commands.Register("tap-ui", args =>
+        {
+            args.Expect(1);
+            var path = args.String(0);
+            return host => host.TapUi(path);
+        }, "PATH");
+
+        commands.Register("key", args =>
+        {
+            args.Expect(1);
+            var key = args.Enum<Key>(0);
+            if (key == Key.None)
+                throw args.Fail("'None' is not a key to press");
+            return host => host.PressKey(key);
+        }, "NAME");
+
+        commands.Register("jump", args =>
+        {
+            args.Expect(1);
+            var by = args.Span(0);
+            return host => host.Context.WallClock.Jump(by);
+        }, "2d|3h|15m|90s");
+
+        commands.Register("pause", args =>
+        {
+            args.Expect(0);
+            return host => host.Pause();
+        });
+
+        commands.Register("resume", args =>
+        {
+            args.Expect(0);
+            return host => host.Resume();
+        });
+
+        commands.Register("network", args =>
+        {
+            args.Expect(1);
+            bool? reachable = args.Choice(0, "on", "off", "auto") switch
+            {
+                0 => true,
+                1 => false,
+                _ => null,
+            };
+            return host => host.Context.Device.NetworkOverride = reachable;
+        }, "on|off|auto");
+
+        commands.Register("expect-log", args =>
+        {
+            args.Expect(1);
+            var text = args.String(0);
+            return host =>
+            {
+                if (!host.Context.Log.Memory.Contains(text))
+                    throw new ScriptException($"no line containing \"{text}\" was logged in {host.FramesRun} frames");
+            };
+        }, "\"text\"");
+
+        commands.Register("expect-no-log", args =>
+        {
+            args.Expect(1);
+            var text = args.String(0);
+            return host =>
+            {
+                var hit = host.Context.Log.Memory.Entries.FirstOrDefault(e => e.Message.Contains(text, StringComparison.Ordinal));
+                if (hit.Message is not null)
+                    throw new ScriptException($"a line containing \"{text}\" was logged in frame {hit.Frame}: {hit.Message}");
+            };
+        }, "\"text\"");
+
+        commands.Register("expect-pref", args =>
+        {
+            args.Expect(2);
+            var key = args.String(0);
+            var expected = args.String(1);
+            return host => ExpectPref(host.Context.Prefs, key, expected);
+        }, "KEY VALUE");
+
+        commands.Register("scene", args =>
+        {
+            args.Expect(1, 2);
+            var name = args.String(0);
+            int? limit = args.Count == 2 ? args.Int(1, min: 0) : null;
+            return host =>
+            {
+                if (!host.RunUntilScene(name, limit) && !host.HasQuit)
+                    throw new ScriptException($"scene '{name}' not active after {limit ?? host.Options.SceneFrameLimit} frames; active: '{host.Context.Scenes.ActiveScene?.Name ?? "none"}'");
+            };
+        }, "NAME [MAX_FRAMES]");
+
+        commands.Register("quit", args =>
+        {
+            args.Expect(0);
+            return host => host.Quit();
+        });
+    }
+
+    private static void ExpectPref(IPreferencesStore prefs, string key, string expected)
+    {
+        if (!prefs.HasKey(key))
+            throw new ScriptException($"no preference '{key}' is stored");
+        // the store gives the default for an entry of another kind, so two different defaults tell the kind apart
+        if (prefs.GetInt(key, 0) == prefs.GetInt(key, 1))
+        {
+            var actual = prefs.GetInt(key);
+            if (!int.TryParse(expected, NumberStyles.Integer, CultureInfo.InvariantCulture, out var wanted) || wanted != actual)
+                throw new ScriptException($"preference '{key}' is the int {actual}, expected {expected}");
+            return;
+        }
+        if (!float.IsNaN(prefs.GetFloat(key, float.NaN)))
+        {
+            var actual = prefs.GetFloat(key);
+            if (!float.TryParse(expected, NumberStyles.Float, CultureInfo.InvariantCulture, out var wanted)
+                || MathF.Abs(wanted - actual) > FloatTolerance * MathF.Max(1f, MathF.Abs(wanted)))
+                throw new ScriptException($"preference '{key}' is the float {Format(actual)}, expected {expected}");
+            return;
+        }
+        var text = prefs.GetString(key);
+        if (text != expected)
+            throw new ScriptException($"preference '{key}' is the string \"{text}\", expected \"{expected}\"");
+    }
+
+    private static string Format(double value) => value.ToString("0.###", CultureInfo.InvariantCulture);
+}

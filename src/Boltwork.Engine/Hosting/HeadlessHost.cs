@@ -1,0 +1,211 @@
+using System.Numerics;
+using Boltwork.Engine.Core;
+using Boltwork.Engine.Input;
+using Boltwork.Engine.Rendering;
+using Boltwork.Engine.Scene;
+using Boltwork.Engine.Timing;
+
+namespace Boltwork.Engine.Hosting;
+
+/// <summary>
+/// Runs the frame loop with no window: each frame moves the context's virtual clock by the fixed frame time,
+/// then runs one <see cref="FrameLoop.RunFrame"/>. Input is queued as if it came from a pointer on a
+/// <see cref="HeadlessOptions.Width"/> x <see cref="HeadlessOptions.Height"/> window. Call everything from
+/// one thread, the one that runs the frames.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    // keeps float frame times from missing a target by a rounding error
+    private const double TimeTolerance = 1e-5;
+
+    private readonly bool ownsContext;
+
+    /// <summary>Wraps an existing context; its clock must be a <see cref="VirtualClock"/>.</summary>
+    public HeadlessHost(EngineContext context, HeadlessOptions? options = null)
+        : this(context, options ?? new HeadlessOptions(), ownsContext: false)
+    {
+    }
+
+    private HeadlessHost(EngineContext context, HeadlessOptions options, bool ownsContext)
+    {
+        if (context.Clock is not VirtualClock clock)
+            throw new ArgumentException($"A headless host steps a {nameof(VirtualClock)}; create the context with one.", nameof(context));
+        if (!(options.FrameTime > 0))
+            throw new ArgumentOutOfRangeException(nameof(options), $"Frame time must be positive, got {options.FrameTime}.");
+        Context = context;
+        Options = options;
+        Clock = clock;
+        this.ownsContext = ownsContext;
+        context.Screen.Resize(options.Width, options.Height);
+        ScriptCommands = new ScriptCommands();
+        BuiltInScriptCommands.RegisterAll(ScriptCommands);
+    }
+
+    /// <summary>Creates a context with a virtual clock and <see cref="HeadlessOptions.Seed"/>; disposing the host disposes it.</summary>
+    public static HeadlessHost Create(EngineOptions engineOptions, HeadlessOptions? options = null)
+    {
+        options ??= new HeadlessOptions();
+        var context = new EngineContext(engineOptions with { Seed = options.Seed }, new VirtualClock());
+        return new HeadlessHost(context, options, ownsContext: true);
+    }
+
+    public EngineContext Context { get; }
+
+    public HeadlessOptions Options { get; }
+
+    public VirtualClock Clock { get; }
+
+    /// <summary>The commands scripts may use; add the game's own before running a script.</summary>
+    public ScriptCommands ScriptCommands { get; }
+
+    /// <summary>Frames this host has run.</summary>
+    public int FramesRun { get; private set; }
+
+    /// <summary>True after <see cref="Quit"/> or once the game asked to quit; no frame runs after that.</summary>
+    public bool HasQuit { get; private set; }
+
+    /// <summary>Advances the clock one frame time and runs one frame; quits after it when the game asked to.</summary>
+    public void RunFrame()
+    {
+        if (HasQuit)
+            throw new InvalidOperationException("The headless host has quit; no more frames run.");
+        Clock.Advance(Options.FrameTime);
+        Context.Loop.RunFrame();
+        FramesRun++;
+        if (Context.App.QuitRequested)
+            Quit();
+    }
+
+    /// <summary>Runs up to <paramref name="count"/> frames; fewer when the game quits.</summary>
+    public void RunFrames(int count)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(count);
+        for (var i = 0; i < count && !HasQuit; i++)
+            RunFrame();
+    }
+
+    /// <summary>
+    /// Runs frames until <paramref name="condition"/> holds (checked before each frame) or the limit is spent.
+    /// Returns whether it held; false as well when the game quit first.
+    /// </summary>
+    public bool RunUntil(Func<bool> condition, int maxFrames)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(maxFrames);
+        for (var i = 0; ; i++)
+        {
+            if (condition())
+                return true;
+            if (i == maxFrames || HasQuit)
+                return false;
+            RunFrame();
+        }
+    }
+
+    /// <summary>Runs frames until game time (scaled) has moved on by <paramref name="seconds"/>; false when the frame limit ran out.</summary>
+    public bool RunGameSeconds(double seconds, int? maxFrames = null)
+    {
+        var target = Context.Time.Time + seconds - TimeTolerance;
+        return RunUntil(() => Context.Time.Time >= target, maxFrames ?? Options.WaitFrameLimit);
+    }
+
+    /// <summary>Runs frames until real (unscaled) time has moved on by <paramref name="seconds"/>.</summary>
+    public void RunRealSeconds(double seconds)
+    {
+        var target = Context.Time.RealTime + seconds - TimeTolerance;
+        while (Context.Time.RealTime < target && !HasQuit)
+            RunFrame();
+    }
+
+    /// <summary>Runs frames until the scene named <paramref name="name"/> is the active one.</summary>
+    public bool RunUntilScene(string name, int? maxFrames = null) =>
+        RunUntil(() => Context.Scenes.ActiveScene?.Name == name, maxFrames ?? Options.SceneFrameLimit);
+
+    /// <summary>Taps a window pixel and runs one frame, so the tap has been handled when this returns.</summary>
+    public void TapScreen(Vector2 screen)
+    {
+        Context.Input.QueueTap(screen);
+        RunFrame();
+    }
+
+    /// <summary>Taps a point of the 1080 x 1920 canvas (origin bottom-left, y up) and runs one frame.</summary>
+    public void TapCanvas(Vector2 canvas) => TapScreen(Context.Screen.CanvasToScreen(canvas));
+
+    /// <summary>Taps a world point through the main camera and runs one frame. Throws when there is no main camera.</summary>
+    public void TapWorld(Vector2 world)
+    {
+        var camera = Camera.Main ?? throw new InvalidOperationException("No active main camera to tap the world through; wait until a scene with a camera is loaded.");
+        TapScreen(camera.WorldToScreen(world));
+    }
+
+    /// <summary>
+    /// Taps the UI node at <paramref name="path"/> (see <see cref="FindNode"/>) at its pivot, which a UI node
+    /// keeps as its position in canvas units, and runs one frame. Throws when the node is missing or hidden.
+    /// </summary>
+    public void TapUi(string path)
+    {
+        var node = FindNode(path) ?? throw new InvalidOperationException($"No node at '{path}' in the loaded scenes; check the path from its root, e.g. Canvas/Menu/Play.");
+        if (!node.ActiveInHierarchy)
+            throw new InvalidOperationException($"Node '{path}' is inactive; wait until it shows.");
+        var pivot = node.Position;
+        TapCanvas(new Vector2(pivot.X, pivot.Y));
+    }
+
+    /// <summary>Presses and releases a key within one frame, runs that frame.</summary>
+    public void PressKey(Key key)
+    {
+        Context.Input.QueueKey(key, down: true);
+        Context.Input.QueueKey(key, down: false);
+        RunFrame();
+    }
+
+    /// <summary>
+    /// A live node by a slash-separated path whose first part names a root of a loaded scene (the kept scene
+    /// first, then the active one); null when none matches.
+    /// </summary>
+    public Node? FindNode(string path)
+    {
+        var parts = path.Split('/', 2, StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length == 0)
+            return null;
+        foreach (var root in Context.Scenes.LoadedRoots())
+        {
+            if (root.Name != parts[0] || root.IsDestroyed)
+                continue;
+            var found = parts.Length == 1 ? root : root.Find(parts[1]);
+            if (found is not null)
+                return found;
+        }
+        return null;
+    }
+
+    /// <summary>Sends the application's pause notice and makes the preferences durable, as a phone going to the background would.</summary>
+    public void Pause()
+    {
+        Context.App.SetPaused(true);
+        Context.Loop.CommitPreferences();
+    }
+
+    public void Resume() => Context.App.SetPaused(false);
+
+    /// <summary>Sends the quit notice and commits preferences, once; afterwards no frame runs.</summary>
+    public void Quit()
+    {
+        if (HasQuit)
+            return;
+        HasQuit = true;
+        Context.App.NotifyQuit();
+        Context.Loop.CommitPreferences();
+    }
+
+    /// <inheritdoc cref="ScriptRunner.Run"/>
+    public ScriptResult RunScript(string text, string scriptName = "script") => ScriptRunner.Run(this, text, scriptName);
+
+    public ScriptResult RunScriptFile(string path) => ScriptRunner.RunFile(this, path);
+
+    /// <summary>Disposes the context when this host created it.</summary>
+    public void Dispose()
+    {
+        if (ownsContext)
+            Context.Dispose();
+    }
+}

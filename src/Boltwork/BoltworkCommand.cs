@@ -1,0 +1,39 @@
+using System.CommandLine;
+
+namespace Boltwork;
+
+/// <summary>The command line: its options and the action that starts the game with them.</summary>
+internal static class BoltworkCommand
+{
+    public static RootCommand Create(TextWriter error)
+    {
+        var headless = new Option<bool>("--headless") { Description = "Run without a window, on a virtual clock (1/60 s a frame)." };
+        var script = new Option<string?>("--script") { Description = "Headless: run the commands in FILE; a failed expectation exits with 1.", HelpName = "FILE" };
+        var frames = new Option<int?>("--frames") { Description = "Headless: frames to run (after the script, if any). Windowed: quit after N frames.", HelpName = "N" };
+        var dataDir = new Option<string?>("--data-dir") { Description = "The player's data folder (default: $XDG_DATA_HOME/boltwork, else ~/.local/share/boltwork).", HelpName = "DIR" };
+        var settings = new Option<string?>("--settings") { Description = "A settings file merged over content/settings.json and the data folder's settings.json.", HelpName = "FILE" };
+        var seed = new Option<int?>("--seed") { Description = "Seed of the random source (headless default: 1).", HelpName = "N" };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Windowed: save a PNG of the window to FILE after some frames, then quit.", HelpName = "FILE" };
+        frames.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<int?>() is < 0)
+                result.AddError("--frames must be 0 or more.");
+        });
+
+        var root = new RootCommand("Boltwork: move the screws, free the bars.")
+        {
+            headless, script, frames, dataDir, settings, seed, screenshot,
+        };
+        root.SetAction(parsed => Launcher.Run(
+            new LaunchOptions(
+                parsed.GetValue(headless),
+                parsed.GetValue(script),
+                parsed.GetValue(frames),
+                parsed.GetValue(dataDir),
+                parsed.GetValue(settings),
+                parsed.GetValue(seed),
+                parsed.GetValue(screenshot)),
+            error));
+        return root;
+    }
+}

@@ -1,0 +1,93 @@
+using Boltwork.Engine.Core;
+using Boltwork.Engine.Hosting;
+using Boltwork.Engine.Raylib;
+using Boltwork.Engine.Timing;
+using Boltwork.Game;
+
+namespace Boltwork;
+
+/// <summary>Sets up the engine from the launch options and runs the game in a window or headless.</summary>
+internal static class Launcher
+{
+    public const int UsageExitCode = 2;
+
+    /// <summary>Ten seconds of game when a headless run has neither a script nor a frame count.</summary>
+    public const int DefaultHeadlessFrames = 600;
+
+    // headless runs repeat exactly unless a seed is given
+    private const int DefaultHeadlessSeed = 1;
+
+    public static int Run(LaunchOptions options, TextWriter error)
+    {
+        if (options.ScriptPath is not null && !options.Headless)
+            return Usage(error, "--script runs only headless; add --headless.");
+        if (options.ScreenshotPath is not null && options.Headless)
+            return Usage(error, "--screenshot needs the window; drop --headless.");
+        if (options.ScriptPath is not null && !File.Exists(options.ScriptPath))
+            return Usage(error, $"Script '{options.ScriptPath}' not found.");
+
+        string dataDir;
+        try
+        {
+            dataDir = Path.GetFullPath(options.DataDir ?? EngineOptions.DefaultDataDir());
+            Directory.CreateDirectory(dataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return Usage(error, $"Data folder not usable: {e.Message}");
+        }
+
+        var engineOptions = new EngineOptions
+        {
+            DataDir = dataDir,
+            SettingsFile = options.SettingsFile is null ? null : Path.GetFullPath(options.SettingsFile),
+        };
+        return options.Headless
+            ? RunHeadless(options, engineOptions, error)
+            : RunWindowed(options, engineOptions with { Seed = options.Seed ?? engineOptions.Seed });
+    }
+
+    private static int RunHeadless(LaunchOptions options, EngineOptions engineOptions, TextWriter error)
+    {
+        using var host = HeadlessHost.Create(engineOptions, new HeadlessOptions(Seed: options.Seed ?? DefaultHeadlessSeed));
+        host.Context.LogToFile();
+        GameBootstrap.Register(host.Context);
+
+        var exitCode = ScriptResult.PassedExitCode;
+        if (options.ScriptPath is not null)
+        {
+            var result = host.RunScriptFile(options.ScriptPath);
+            if (!result.Passed)
+            {
+                host.Context.Log.Error($"Script failed: {result.Failure}");
+                error.WriteLine($"Script failed: {result.Failure}");
+                exitCode = result.ExitCode;
+            }
+            else
+            {
+                host.Context.Log.Info($"Script passed: {result.LinesRun} commands.");
+            }
+        }
+        if (exitCode == ScriptResult.PassedExitCode)
+            host.RunFrames(options.Frames ?? (options.ScriptPath is null ? DefaultHeadlessFrames : 0));
+        host.Quit();
+        return exitCode;
+    }
+
+    private static int RunWindowed(LaunchOptions options, EngineOptions engineOptions)
+    {
+        using var context = new EngineContext(engineOptions, new StopwatchClock());
+        context.LogToFile();
+        var desktop = new DesktopHost(context, new DesktopOptions(
+            ScreenshotPath: options.ScreenshotPath is null ? null : Path.GetFullPath(options.ScreenshotPath),
+            MaxFrames: options.Frames));
+        // the game registers once the window is up, so its scenes already measure text with the real font
+        return desktop.Run(() => GameBootstrap.Register(context));
+    }
+
+    private static int Usage(TextWriter error, string message)
+    {
+        error.WriteLine(message);
+        return UsageExitCode;
+    }
+}

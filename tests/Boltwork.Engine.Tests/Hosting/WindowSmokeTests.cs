@@ -1,0 +1,45 @@
+namespace Boltwork.Engine.Tests.Hosting;
+
+/// <summary>The real executable opens its window, draws the first scene and saves it as a PNG.</summary>
+public sealed class WindowSmokeTests : IDisposable
+{
+    // channels apart, summed, for two pixels to count as clearly different colours
+    private const int ClearDifference = 48;
+
+    private readonly string dir = Directory.CreateTempSubdirectory("boltwork-smoke-").FullName;
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    [DisplayFact]
+    public void TheWindowShowsTheFirstScene()
+    {
+        Assert.True(DisplayFactAttribute.HasDisplay, $"{DisplayFactAttribute.RequireVariable}=1 but DISPLAY is unset; run under xvfb-run -a.");
+        var shot = Path.Combine(dir, "shots", "first.png");
+
+        var (code, output, error) = ProgramProcess.Run("--screenshot", shot, "--data-dir", Path.Combine(dir, "data"));
+
+        Assert.True(code == 0, $"exit {code}\n{output}\n{error}");
+        Assert.True(File.Exists(shot), $"no screenshot at {shot}\n{output}\n{error}");
+        var image = PngImage.Decode(File.ReadAllBytes(shot));
+        Assert.True(image.Width > 0 && image.Height > 0);
+        var first = image.PixelAt(0, 0);
+        var different = 0;
+        for (var y = 0; y < image.Height; y++)
+        {
+            for (var x = 0; x < image.Width; x++)
+            {
+                if (Distance(first, image.PixelAt(x, y)) >= ClearDifference)
+                    different++;
+            }
+        }
+        Assert.True(different > 0, $"the {image.Width}x{image.Height} screenshot is a single colour (#{first:X8})");
+    }
+
+    private static int Distance(uint a, uint b)
+    {
+        var sum = 0;
+        for (var shift = 8; shift < 32; shift += 8)
+            sum += Math.Abs((int)((a >> shift) & 0xFF) - (int)((b >> shift) & 0xFF));
+        return sum;
+    }
+}
