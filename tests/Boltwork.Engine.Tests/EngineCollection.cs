@@ -1,0 +1,4 @@
+namespace Boltwork.Engine;
+
+[CollectionDefinition("Engine", DisableParallelization = true)]
+public sealed class EngineCollection;
