@@ -54,8 +54,11 @@ public sealed class Canvas : Component, IOverlayRenderer
     public void DrawOverlay(IRenderer2D renderer)
     {
         UpdateLayout();
+        var alpha = Node.GetComponent<CanvasGroup>() is { IsActiveAndEnabled: true } group ? Math.Clamp(group.Alpha, 0f, 1f) : 1f;
+        if (alpha <= 0f)
+            return;
         foreach (var child in Node.Children)
-            DrawNode(child, renderer, 1f);
+            DrawNode(child, renderer, alpha);
     }
 
     protected internal override void OnCreated()
@@ -77,10 +80,17 @@ public sealed class Canvas : Component, IOverlayRenderer
     {
         if (layoutFrame != Context.Time.FrameCount)
             UpdateLayout();
+        var interactable = true;
+        if (Node.GetComponent<CanvasGroup>() is { IsActiveAndEnabled: true } group)
+        {
+            if (!group.BlocksRaycasts)
+                return null;
+            interactable = group.Interactable;
+        }
         var children = Node.Children;
         for (var i = children.Count - 1; i >= 0; i--)
         {
-            var hit = RaycastNode(children[i], canvasPoint, interactable: true);
+            var hit = RaycastNode(children[i], canvasPoint, interactable);
             if (hit is not null)
                 return hit;
         }
