@@ -1,0 +1,8 @@
+namespace Boltwork.Engine.UI;
+
+public enum VerticalAlignment
+{
+    Top,
+    Middle,
+    Bottom,
+}
