@@ -29,6 +29,11 @@ public abstract class Component : EngineObject
 
     internal bool StartQueued { get; set; }
 
+    /// <summary>The per-frame hooks this type overrides, looked up once per component.</summary>
+    internal ComponentHooks.PerFrame PerFrameHooks => perFrameHooks ??= ComponentHooks.For(GetType());
+
+    private ComponentHooks.PerFrame? perFrameHooks;
+
     /// <summary>The component's own switch, separate from the node's active flag.</summary>
     public bool Enabled
     {

@@ -168,7 +168,7 @@ public sealed class SceneManager(EngineContext context)
             return;
         foreach (var component in node.ComponentList)
         {
-            if (component.State == ComponentState.Enabled && (ComponentHooks.For(component.GetType()) & hook) != 0)
+            if (component.State == ComponentState.Enabled && (component.PerFrameHooks & hook) != 0)
                 into.Add(component);
         }
         foreach (var child in node.ChildList)
