@@ -138,6 +138,18 @@ public sealed class EngineContext : IDisposable
 
     public void Dispose()
     {
+        // a durable store commits what is pending and lets go of its file
+        if (Prefs is IDisposable store)
+        {
+            try
+            {
+                store.Dispose();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, "closing preferences");
+            }
+        }
         if (fileLog is not null)
         {
             Log.RemoveSink(fileLog);

@@ -1,0 +1,11 @@
+namespace Gameplay.nConfig;
+
+public enum eBoosterType
+{
+    Replay,
+    Hint,
+    UnScrew,
+    BonusTime,
+    UnlockHole,
+    Undo,
+}
