@@ -130,7 +130,7 @@ public sealed class ScriptCommandTests : IDisposable
     {
         var notices = new List<bool>();
         test.Context.App.PauseChanged += notices.Add;
-        var prefs = new Storage.MemoryPreferencesStore();
+        var prefs = new Boltwork.Engine.Storage.MemoryPreferencesStore();
         test.Context.Prefs = prefs;
         prefs.SetInt("coins", 5);
 
