@@ -1,6 +1,7 @@
 using Boltwork.Engine.Core;
 using Boltwork.Engine.Hosting;
 using Boltwork.Engine.Raylib;
+using Boltwork.Engine.Storage;
 using Boltwork.Engine.Timing;
 using Boltwork.Game;
 
@@ -51,6 +52,7 @@ internal static class Launcher
     {
         using var host = HeadlessHost.Create(engineOptions, new HeadlessOptions(Seed: options.Seed ?? DefaultHeadlessSeed));
         host.Context.LogToFile();
+        host.Context.Prefs = SqlitePreferencesStore.Open(host.Context.DataDir, host.Context.Log);
         GameBootstrap.Register(host.Context);
 
         var exitCode = ScriptResult.PassedExitCode;
@@ -78,6 +80,7 @@ internal static class Launcher
     {
         using var context = new EngineContext(engineOptions, new StopwatchClock());
         context.LogToFile();
+        context.Prefs = SqlitePreferencesStore.Open(context.DataDir, context.Log);
         var desktop = new DesktopHost(context, new DesktopOptions(
             ScreenshotPath: options.ScreenshotPath is null ? null : Path.GetFullPath(options.ScreenshotPath),
             MaxFrames: options.Frames));
