@@ -1,0 +1,4 @@
+namespace Boltwork.Engine.Tests;
+
+[CollectionDefinition("Engine", DisableParallelization = true)]
+public sealed class EngineCollection;
