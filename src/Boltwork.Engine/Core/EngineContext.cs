@@ -1,4 +1,5 @@
 using Boltwork.Engine.App;
+using Boltwork.Engine.Audio;
 using Boltwork.Engine.Content;
 using Boltwork.Engine.Input;
 using Boltwork.Engine.Logging;
@@ -53,6 +54,7 @@ public sealed class EngineContext : IDisposable
         Physics = new PhysicsWorld(this);
         Input = new InputState();
         Render = new RenderPass(this);
+        Audio = new AudioSystem(Log);
         App = new AppLifecycle { OnHandlerError = (e, what) => Log.Exception(e, what) };
         Loop = new FrameLoop(this);
         MakeCurrent();
@@ -97,6 +99,9 @@ public sealed class EngineContext : IDisposable
     public InputState Input { get; }
 
     public RenderPass Render { get; }
+
+    /// <summary>The mixer, the sound device (silent until a host installs one) and the playing voices.</summary>
+    public AudioSystem Audio { get; }
 
     public AppLifecycle App { get; }
 
