@@ -33,6 +33,9 @@ public sealed class ServiceLocator : Component
                 bootstrapper = node.AddComponent<ServiceLocatorGlobal>();
             }
             bootstrapper.BootstrapOnDemand();
+            // a bootstrapper that ran before a reset configures its locator again rather than leaving none
+            if (!state.global.IsAlive())
+                bootstrapper.Container.ConfigureAsGlobal(bootstrapper.dontDestroyOnLoad);
             return state.global ?? throw new InvalidOperationException("The global ServiceLocator could not be configured.");
         }
     }
