@@ -6,7 +6,8 @@ using Boltwork.Engine.Timing;
 namespace Boltwork.Game.Tests;
 
 /// <summary>
-/// A headless engine over the repository's content and a data folder of its own. Several runs may share one data
+/// A headless engine on a virtual clock that moves one fixed frame per <see cref="Frame"/>, over the repository's
+/// content (or an empty content folder of its own) and a data folder of its own. Several runs may share one data
 /// folder (a restart): pass the folder of the first run and keep the SQLite store.
 /// </summary>
 public sealed class GameTestEngine : IDisposable
@@ -15,14 +16,21 @@ public sealed class GameTestEngine : IDisposable
 
     public static readonly DateTime DefaultStartUtc = new(2025, 3, 14, 2, 0, 0, DateTimeKind.Utc);
 
-    public GameTestEngine(string? dataDir = null, DateTime? startUtc = null, bool durablePrefs = false)
+    private readonly string? ownContentRoot;
+
+    public GameTestEngine(string? dataDir = null, DateTime? startUtc = null, bool durablePrefs = false, bool emptyContent = false)
     {
         DataDir = dataDir ?? Directory.CreateTempSubdirectory("boltwork-game-test-").FullName;
+        if (emptyContent)
+        {
+            ownContentRoot = Directory.CreateTempSubdirectory("boltwork-game-content-").FullName;
+            Directory.CreateDirectory(Path.Combine(ownContentRoot, "Resources"));
+        }
         var options = new EngineOptions
         {
             QuietLog = true,
             DataDir = DataDir,
-            ContentRoot = Path.Combine(AppContext.BaseDirectory, "content"),
+            ContentRoot = ownContentRoot ?? Path.Combine(AppContext.BaseDirectory, "content"),
             Seed = 1,
             WallClockStartUtc = startUtc ?? DefaultStartUtc,
         };
@@ -30,6 +38,9 @@ public sealed class GameTestEngine : IDisposable
         if (durablePrefs)
             Context.Prefs = SqlitePreferencesStore.Open(DataDir, Context.Log);
     }
+
+    /// <summary>An engine whose resources are only what the test writes with <see cref="WriteResource"/>.</summary>
+    public static GameTestEngine WithEmptyContent() => new(emptyContent: true);
 
     public string DataDir { get; }
 
@@ -39,7 +50,13 @@ public sealed class GameTestEngine : IDisposable
 
     public IPreferencesStore Prefs => Context.Prefs;
 
+    public MemoryLogSink Log => Context.Log.Memory;
+
     public MemoryLogSink LogLines => Context.Log.Memory;
+
+    public string ResourcesDir => Path.Combine(ownContentRoot ?? throw new InvalidOperationException("Use WithEmptyContent to write resources."), "Resources");
+
+    public void WriteResource(string path, string json) => File.WriteAllText(Path.Combine(ResourcesDir, path + ".json"), json);
 
     public void Frame(int count = 1)
     {
@@ -50,6 +67,9 @@ public sealed class GameTestEngine : IDisposable
         }
     }
 
+    /// <summary>Runs frames until <paramref name="seconds"/> of clock time have passed.</summary>
+    public void Seconds(double seconds) => Frame((int)Math.Ceiling(seconds / FrameTime - 1e-6));
+
     /// <summary>Ends the run but keeps the data folder for the next one.</summary>
     public void Stop() => Context.Dispose();
 
@@ -58,5 +78,7 @@ public sealed class GameTestEngine : IDisposable
         Context.Dispose();
         if (Directory.Exists(DataDir))
             Directory.Delete(DataDir, recursive: true);
+        if (ownContentRoot is not null && Directory.Exists(ownContentRoot))
+            Directory.Delete(ownContentRoot, recursive: true);
     }
 }

@@ -8,19 +8,32 @@ namespace Boltwork.Engine.Core;
 public sealed class StaticStore
 {
     private readonly Dictionary<Type, object> states = [];
+    // a few states (the static events' lists) are reached from other threads; each type gets one state only
+    private readonly Lock gate = new();
 
     public T Get<T>() where T : class, new()
     {
-        if (!states.TryGetValue(typeof(T), out var state))
+        lock (gate)
         {
-            state = new T();
-            states[typeof(T)] = state;
+            if (!states.TryGetValue(typeof(T), out var state))
+            {
+                state = new T();
+                states[typeof(T)] = state;
+            }
+            return (T)state;
         }
-        return (T)state;
     }
 
     /// <summary>Drops the state of one type; the next <see cref="Get{T}"/> starts it anew.</summary>
-    public void Reset<T>() where T : class => states.Remove(typeof(T));
+    public void Reset<T>() where T : class
+    {
+        lock (gate)
+            states.Remove(typeof(T));
+    }
 
-    public void ResetAll() => states.Clear();
+    public void ResetAll()
+    {
+        lock (gate)
+            states.Clear();
+    }
 }

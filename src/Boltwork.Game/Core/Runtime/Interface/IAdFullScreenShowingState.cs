@@ -1,0 +1,6 @@
+namespace Velmo;
+
+public interface IAdFullScreenShowingState : IGlobalService<IAdFullScreenShowingState>
+{
+    bool IsShowing { get; }
+}

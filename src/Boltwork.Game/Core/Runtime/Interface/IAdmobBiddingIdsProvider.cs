@@ -1,0 +1,6 @@
+namespace Velmo;
+
+public interface IAdmobBiddingIdsProvider : IGlobalService<IAdmobBiddingIdsProvider>
+{
+    bool ContainsId(string id);
+}

@@ -1,0 +1,6 @@
+namespace Velmo;
+
+public interface IRemoveAdsService : IGlobalService<IRemoveAdsService>
+{
+    bool IsRemoveAds { get; }
+}

@@ -1,0 +1,6 @@
+namespace Velmo;
+
+public interface IRemoveAdsStatus : IGlobalService<IRemoveAdsStatus>
+{
+    bool IsRemoveAds { get; }
+}

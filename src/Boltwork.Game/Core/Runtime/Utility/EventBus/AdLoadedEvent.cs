@@ -1,0 +1,5 @@
+using Velmo.Advertisement;
+
+namespace Velmo;
+
+public readonly record struct AdLoadedEvent(string AdUnit, EAdFormat Format) : IEvent;

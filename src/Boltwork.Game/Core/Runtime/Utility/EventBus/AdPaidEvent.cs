@@ -1,0 +1,3 @@
+namespace Velmo;
+
+public readonly record struct AdPaidEvent(double Revenue) : IEvent;

@@ -1,0 +1,7 @@
+namespace Velmo;
+
+internal sealed class EventBusUtilState
+{
+    public IReadOnlyList<Type> eventTypes = [];
+    public IReadOnlyList<Type> eventBusTypes = [];
+}

@@ -1,0 +1,3 @@
+namespace Velmo;
+
+public readonly record struct PlayerEvent(int health, int mana) : IEvent;

@@ -1,0 +1,8 @@
+namespace Velmo;
+
+public sealed class ServiceLocatorGlobal : Bootstrapper
+{
+    public bool dontDestroyOnLoad = true;
+
+    protected override void Bootstrap() => Container.ConfigureAsGlobal(dontDestroyOnLoad);
+}

@@ -1,0 +1,6 @@
+namespace Velmo;
+
+internal sealed class VelmoGoState
+{
+    public VelmoGo? _instance;
+}

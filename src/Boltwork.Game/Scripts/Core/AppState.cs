@@ -1,0 +1,6 @@
+namespace Brisal.Core;
+
+internal sealed class AppState
+{
+    public AppNode? host;
+}

@@ -1,0 +1,22 @@
+using System.Numerics;
+using nCore.nEvent;
+
+namespace Gameplay.nEvent;
+
+/// <summary>A move missed on a covered hole (pointer position, z 0).</summary>
+public static class EventClickHoleBlocked
+{
+    public delegate void Delegate(Vector3 position);
+
+    public static event Delegate? OnEvent
+    {
+        add => StaticEventList<Delegate>.Current.Add(value);
+        remove => StaticEventList<Delegate>.Current.Remove(value);
+    }
+
+    public static void Register(Delegate callback) => StaticEventList<Delegate>.Current.Add(callback);
+
+    public static void Unregister(Delegate callback) => StaticEventList<Delegate>.Current.Remove(callback);
+
+    public static void Trigger(Vector3 position) => StaticEventList<Delegate>.Current.Callbacks?.Invoke(position);
+}

@@ -1,0 +1,21 @@
+using nCore.nEvent;
+
+namespace Gameplay.nEvent;
+
+/// <summary>The kill zone removed a fallen bar.</summary>
+public static class EventDestroyBar
+{
+    public delegate void Delegate();
+
+    public static event Delegate? OnEvent
+    {
+        add => StaticEventList<Delegate>.Current.Add(value);
+        remove => StaticEventList<Delegate>.Current.Remove(value);
+    }
+
+    public static void Register(Delegate callback) => StaticEventList<Delegate>.Current.Add(callback);
+
+    public static void Unregister(Delegate callback) => StaticEventList<Delegate>.Current.Remove(callback);
+
+    public static void Trigger() => StaticEventList<Delegate>.Current.Callbacks?.Invoke();
+}

@@ -1,0 +1,19 @@
+namespace nCore.nEvent;
+
+/// <summary>The player gives up a phase (retry or home).</summary>
+public static class EventLose
+{
+    public delegate void Delegate(int level, int step);
+
+    public static event Delegate? OnEvent
+    {
+        add => StaticEventList<Delegate>.Current.Add(value);
+        remove => StaticEventList<Delegate>.Current.Remove(value);
+    }
+
+    public static void Register(Delegate callback) => StaticEventList<Delegate>.Current.Add(callback);
+
+    public static void Unregister(Delegate callback) => StaticEventList<Delegate>.Current.Remove(callback);
+
+    public static void Trigger(int level, int step) => StaticEventList<Delegate>.Current.Callbacks?.Invoke(level, step);
+}

@@ -1,0 +1,19 @@
+namespace nCore.nEvent;
+
+/// <summary>A fly-in particle reached a coin or ticket counter.</summary>
+public static class EventTrigger
+{
+    public delegate void Delegate();
+
+    public static event Delegate? OnEvent
+    {
+        add => StaticEventList<Delegate>.Current.Add(value);
+        remove => StaticEventList<Delegate>.Current.Remove(value);
+    }
+
+    public static void Register(Delegate callback) => StaticEventList<Delegate>.Current.Add(callback);
+
+    public static void Unregister(Delegate callback) => StaticEventList<Delegate>.Current.Remove(callback);
+
+    public static void Trigger() => StaticEventList<Delegate>.Current.Callbacks?.Invoke();
+}

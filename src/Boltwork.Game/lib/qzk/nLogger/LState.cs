@@ -1,0 +1,6 @@
+namespace lib.qzk;
+
+internal sealed class LState
+{
+    public bool EnableLog = true;
+}
