@@ -56,6 +56,10 @@ public static class DemoScene
         Add("mirrored", Sprite.FromTexture(Arrow("arrow", RoundedSize), PixelsPerUnit), new Vector2(2.2f, 0.4f), 0f, Color.White).FlipX = true;
         Add("arrow", Sprite.FromTexture(Arrow("arrow", RoundedSize), PixelsPerUnit), new Vector2(-2.2f, 0.4f), 0f, Color.White);
 
+        var solid = new Node("solid") { LocalPosition = new Vector3(0f, 0.4f, 0f), LocalRotation = 20f }.AddComponent<SpriteRenderer>();
+        solid.Size = new Vector2(0.9f, 0.9f);
+        solid.Color = Steel;
+
         var sliceBorder = new Vector4(SliceBorder);
         var slice = Sprite.FromTexture(RoundedRect("slice", SliceSize, SliceSize, SliceRadius), PixelsPerUnit, sliceBorder);
         var bar = Add("sliced", slice, new Vector2(0f, -2.2f), -8f, Steel);
