@@ -21,8 +21,8 @@ public sealed class DesktopHost(EngineContext context, DesktopOptions options)
     private const double PausedPollSeconds = 0.05;
 
     /// <summary>
-    /// Opens the window and runs until it stops; returns the process exit code: 0, 1 when the screenshot was
-    /// not saved, 2 when there is no display to open a window on. <paramref name="onStarted"/> runs once,
+    /// Opens the window and runs until it stops; returns the process exit code: 0, 1 when a screenshot was asked
+    /// for and not saved (also when the run ended before its frame), 2 when there is no display to open a window on. <paramref name="onStarted"/> runs once,
     /// after the window, renderer and font exist and before the first frame. Call from the main thread, once.
     /// </summary>
     public int Run(Action? onStarted = null)
@@ -99,7 +99,8 @@ public sealed class DesktopHost(EngineContext context, DesktopOptions options)
             if (frames >= options.MaxFrames)
                 break;
         }
-        return ExitOk;
+        // asked for a screenshot but stopped before its frame
+        return options.ScreenshotPath is null ? ExitOk : ExitScreenshotFailed;
     }
 
     private void SyncScreen()

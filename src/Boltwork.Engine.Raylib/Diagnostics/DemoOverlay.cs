@@ -21,7 +21,7 @@ public sealed class DemoOverlay : Component, IOverlayRenderer
         renderer.DrawQuad(null, default, panel, Panel);
         renderer.PushClip(PanelRect, Matrix3x2.Identity);
         renderer.PushClip(InnerClip, Matrix3x2.Identity);
-        var top = Matrix3x2.CreateTranslation(110, PanelRect.Y + PanelRect.Height / 2f + LabelSize / 2f);
+        var top = Matrix3x2.CreateTranslation(70, PanelRect.Y + PanelRect.Height / 2f + LabelSize / 2f);
         renderer.DrawText("Canvas text clipped at both ends, Łódź Việt", LabelSize, Color.Yellow, top);
         renderer.PopClip();
         renderer.PopClip();

@@ -18,6 +18,8 @@ public static class DemoScene
     private const float SliceRadius = 30f;
     private const int SliceBorder = 36;
     private const float PixelsPerUnit = 128f;
+    // texels over which a generated edge fades out, so it stays smooth when drawn smaller than its size
+    private const float EdgeSoftness = 2f;
 
     private static readonly Color Wood = Color.FromHex("#C8884A");
     private static readonly Color DarkWood = Color.FromHex("#8A5A2E");
@@ -84,7 +86,7 @@ public static class DemoScene
         Add("shaded", rounded, new Vector2(2f, -4.6f), 0f, Color.White).SharedMaterial = material;
 
         AddText("title", "Boltwork ẠặỆ ŁóŻ ąę", new Vector2(0f, 6.2f), 0f, 0.8f);
-        AddText("tilted", "rotated text, 15°", new Vector2(0f, -6.6f), 15f, 0.5f);
+        AddText("tilted", "rotated 15°", new Vector2(-0.5f, -4.6f), 15f, 0.45f);
         new Node("Overlay").AddComponent<DemoOverlay>();
     }
 
@@ -113,10 +115,10 @@ public static class DemoScene
         Texture2D.Generate(name, width, height, (x, y) =>
         {
             var p = new Vector2(x + 0.5f, y + 0.5f) - new Vector2(width, height) / 2f;
-            var q = Vector2.Abs(p) - new Vector2(width / 2f - radius - 1f, height / 2f - radius - 1f);
+            var q = Vector2.Abs(p) - new Vector2(width / 2f - radius - EdgeSoftness, height / 2f - radius - EdgeSoftness);
             var outside = Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - radius;
             var shade = 1f - 0.25f * (y / (float)height);
-            return new Color(shade, shade, shade, Math.Clamp(0.5f - outside, 0f, 1f));
+            return new Color(shade, shade, shade, Math.Clamp(0.5f - outside / EdgeSoftness, 0f, 1f));
         });
 
     /// <summary>An arrow pointing right with a red tip, to show which way a mirrored quad faces.</summary>

@@ -36,6 +36,7 @@ public sealed class RaylibRenderer : IRenderer2D, IRenderBackend
         Text = new RaylibTextMeasurer(font);
     }
 
+    /// <inheritdoc />
     public ITextMeasurer Text { get; }
 
     /// <summary>Where the font came from, for the start-up log.</summary>
@@ -83,10 +84,13 @@ public sealed class RaylibRenderer : IRenderer2D, IRenderBackend
         }
     }
 
+    /// <inheritdoc />
     public void BeginWorld(Camera camera) => spaceToWindow = camera.WorldToView * ScreenMapping.ViewToWindow(viewport);
 
+    /// <inheritdoc />
     public void BeginCanvas() => spaceToWindow = ScreenMapping.CanvasToWindow(viewport);
 
+    /// <inheritdoc />
     public void DrawQuad(EngineTexture? texture, RectangleF uv, in Matrix3x2 transform, EngineColor tint, Material? material = null)
     {
         UseMaterial(material);
@@ -100,6 +104,7 @@ public sealed class RaylibRenderer : IRenderer2D, IRenderBackend
         QuadWriter.Write(gpu.Id, uv.X, uv.Y, uv.XMax, uv.YMax, toWindow, tint);
     }
 
+    /// <inheritdoc />
     public void DrawText(string text, float size, EngineColor color, in Matrix3x2 transform)
     {
         if (text.Length == 0 || !font.IsLoaded)
@@ -131,9 +136,11 @@ public sealed class RaylibRenderer : IRenderer2D, IRenderBackend
         }
     }
 
+    /// <inheritdoc />
     public void PushClip(RectangleF rect, in Matrix3x2 transform) =>
         ApplyScissor(clips.Push(ScreenMapping.Bounds(rect, transform * spaceToWindow)));
 
+    /// <inheritdoc />
     public void PopClip() => ApplyScissor(clips.Pop());
 
     /// <summary>Frees the GPU copies of textures, shaders and the font. Call before the window closes.</summary>
