@@ -1,20 +1,118 @@
 using Boltwork.Engine.Core;
+using Boltwork.Engine.Raylib.Input;
+using Boltwork.Engine.Raylib.Rendering;
+using Raylib_cs;
 
 namespace Boltwork.Engine.Raylib;
 
-/// <summary>Runs the frame loop in a desktop window.</summary>
+/// <summary>
+/// Runs the engine in a desktop window: opens it, installs the raylib renderer and the font's measurer, feeds
+/// mouse and keys into the input queue and runs one engine frame per window frame until the window closes,
+/// the game asks to quit, the frame limit is reached or the screenshot is saved. A minimised window pauses the
+/// app (events keep being polled, frames stop) and a restored one resumes it.
+/// </summary>
 public sealed class DesktopHost(EngineContext context, DesktopOptions options)
 {
-    public const int NotBuiltExitCode = 2;
+    public const int ExitOk = 0;
+    public const int ExitScreenshotFailed = 1;
+    public const int ExitNoDisplay = 2;
 
-    public EngineContext Context { get; } = context;
+    // how long a minimised window waits between event polls, so a paused game does not spin a core
+    private const double PausedPollSeconds = 0.05;
 
-    public DesktopOptions Options { get; } = options;
-
-    /// <summary>Opens the window, calls <paramref name="onStarted"/> once it is up, and runs frames until it closes; returns the exit code.</summary>
+    /// <summary>
+    /// Opens the window and runs until it stops; returns the process exit code: 0, 1 when a screenshot was asked
+    /// for and not saved (also when the run ended before its frame), 2 when there is no display to open a window on. <paramref name="onStarted"/> runs once,
+    /// after the window, renderer and font exist and before the first frame. Call from the main thread, once.
+    /// </summary>
     public int Run(Action? onStarted = null)
     {
-        Console.Error.WriteLine("window backend not built yet");
-        return NotBuiltExitCode;
+        if (!HasDisplay())
+        {
+            Console.Error.WriteLine("No display: DISPLAY and WAYLAND_DISPLAY are unset. Run under a desktop session or 'xvfb-run -a'.");
+            return ExitNoDisplay;
+        }
+
+        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (!Raylib_cs.Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("The window did not open; check the display and the GL drivers.");
+            return ExitNoDisplay;
+        }
+        // the game reads Escape itself; closing is the window's job
+        Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib_cs.Raylib.SetTargetFPS(context.Time.TargetFrameRate);
+
+        var renderer = new RaylibRenderer(context);
+        var input = new RaylibInput();
+        try
+        {
+            renderer.Load();
+            context.Log.Info($"Window {options.Width}x{options.Height}, font {renderer.FontDescription}.");
+            context.RenderBackend = renderer;
+            context.TextMeasurer = renderer.Text;
+            SyncScreen();
+            onStarted?.Invoke();
+            return Loop(renderer, input);
+        }
+        finally
+        {
+            context.App.NotifyQuit();
+            context.Loop.CommitPreferences();
+            if (ReferenceEquals(context.RenderBackend, renderer))
+                context.RenderBackend = null;
+            renderer.Unload();
+            Raylib_cs.Raylib.CloseWindow();
+        }
     }
+
+    private int Loop(RaylibRenderer renderer, RaylibInput input)
+    {
+        var frames = 0;
+        while (!Raylib_cs.Raylib.WindowShouldClose() && !context.App.QuitRequested)
+        {
+            if (Raylib_cs.Raylib.IsWindowMinimized())
+            {
+                if (!context.App.IsPaused)
+                {
+                    context.App.SetPaused(true);
+                    context.Loop.CommitPreferences();
+                }
+                Raylib_cs.Raylib.WaitTime(PausedPollSeconds);
+                Raylib_cs.Raylib.PollInputEvents();
+                continue;
+            }
+            context.App.SetPaused(false);
+
+            SyncScreen();
+            input.Poll(context.Input);
+            frames++;
+            var capture = options.ScreenshotPath is not null && frames == Math.Max(1, options.ScreenshotAfterFrames);
+            if (capture)
+                renderer.RequestCapture(options.ScreenshotPath!);
+            // the frame's render step presents the window, which also polls the next events
+            context.Loop.RunFrame();
+            if (capture)
+                return renderer.CaptureSucceeded == true ? ExitOk : ExitScreenshotFailed;
+            if (frames >= options.MaxFrames)
+                break;
+        }
+        // asked for a screenshot but stopped before its frame
+        return options.ScreenshotPath is null ? ExitOk : ExitScreenshotFailed;
+    }
+
+    private void SyncScreen()
+    {
+        var width = Raylib_cs.Raylib.GetScreenWidth();
+        var height = Raylib_cs.Raylib.GetScreenHeight();
+        if (width != context.Screen.Width || height != context.Screen.Height || context.Screen.Viewport.Width <= 0)
+            context.Screen.Resize(width, height);
+    }
+
+    private static bool HasDisplay() =>
+        !OperatingSystem.IsLinux()
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 }

@@ -1,6 +1,7 @@
 using Boltwork.Engine.Core;
 using Boltwork.Engine.Hosting;
 using Boltwork.Engine.Raylib;
+using Boltwork.Engine.Raylib.Audio;
 using Boltwork.Engine.Storage;
 using Boltwork.Engine.Timing;
 using Boltwork.Game;
@@ -85,7 +86,19 @@ internal static class Launcher
             ScreenshotPath: options.ScreenshotPath is null ? null : Path.GetFullPath(options.ScreenshotPath),
             MaxFrames: options.Frames));
         // the game registers once the window is up, so its scenes already measure text with the real font
-        return desktop.Run(() => GameBootstrap.Register(context));
+        RaylibAudioDevice? audio = null;
+        try
+        {
+            return desktop.Run(() =>
+            {
+                audio = RaylibAudioDevice.Install(context);
+                GameBootstrap.Register(context);
+            });
+        }
+        finally
+        {
+            audio?.Dispose();
+        }
     }
 
     private static int Usage(TextWriter error, string message)

@@ -1,1 +1,0 @@
-namespace Boltwork.Engine.Raylib; internal static class Placeholder { }

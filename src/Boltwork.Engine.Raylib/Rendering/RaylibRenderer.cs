@@ -1,0 +1,213 @@
+using System.Numerics;
+using System.Text;
+using Boltwork.Engine.Core;
+using Boltwork.Engine.Raylib.Text;
+using Boltwork.Engine.Rendering;
+using Raylib_cs;
+using EngineColor = Boltwork.Engine.Rendering.Color;
+using Material = Boltwork.Engine.Rendering.Material;
+using EngineTexture = Boltwork.Engine.Rendering.Texture2D;
+using RaylibColor = Raylib_cs.Color;
+
+namespace Boltwork.Engine.Raylib.Rendering;
+
+/// <summary>
+/// Draws the frame straight into the window: black letterbox, the main camera's background inside the 9:16
+/// viewport, then the render pass. Every vertex is mapped to window pixels here, so raylib's own projection
+/// stays as it is. Created and used only on the thread that owns the window, between its open and close.
+/// </summary>
+public sealed class RaylibRenderer : IRenderer2D, IRenderBackend
+{
+    private readonly EngineContext context;
+    private readonly TextureCache textures = new();
+    private readonly ShaderPrograms programs;
+    private readonly ClipStack clips = new();
+    private readonly FontFace font;
+    private Matrix3x2 spaceToWindow = Matrix3x2.Identity;
+    private RectangleF viewport;
+    private ShaderProgram? activeProgram;
+    private string? capturePath;
+
+    public RaylibRenderer(EngineContext context)
+    {
+        this.context = context;
+        programs = new ShaderPrograms(context.Log);
+        font = new FontFace(context.Log);
+        Text = new RaylibTextMeasurer(font);
+    }
+
+    /// <inheritdoc />
+    public ITextMeasurer Text { get; }
+
+    /// <summary>Where the font came from, for the start-up log.</summary>
+    public string FontDescription => font.Description;
+
+    /// <summary>Bakes the font. Call once after the window exists and before the first frame.</summary>
+    public void Load() => font.Load();
+
+    /// <summary>
+    /// Saves the next drawn frame as a PNG at <paramref name="path"/> (its folder is created). The result
+    /// arrives through <see cref="CaptureSucceeded"/> after that frame.
+    /// </summary>
+    public void RequestCapture(string path)
+    {
+        capturePath = Path.GetFullPath(path);
+        CaptureSucceeded = null;
+    }
+
+    /// <summary>Null until a requested capture ran; then whether the file was written.</summary>
+    public bool? CaptureSucceeded { get; private set; }
+
+    /// <summary>The render step of the frame loop: one whole frame, presented at the end.</summary>
+    public void RenderFrame()
+    {
+        Raylib_cs.Raylib.BeginDrawing();
+        try
+        {
+            font.RefreshIfStale();
+            // mirrored quads (negative scale) wind the other way and must not be culled
+            Rlgl.DisableBackfaceCulling();
+            Raylib_cs.Raylib.ClearBackground(RaylibColor.Black);
+            viewport = context.Screen.Viewport;
+            clips.Reset(viewport);
+            ApplyScissor(viewport);
+            Raylib_cs.Raylib.ClearBackground(ToRaylib(Camera.Main?.BackgroundColor ?? EngineColor.Black));
+            context.Render.Draw(this);
+        }
+        finally
+        {
+            UseShader(null);
+            Raylib_cs.Raylib.EndScissorMode();
+            if (capturePath is not null)
+                Capture(capturePath);
+            Raylib_cs.Raylib.EndDrawing();
+        }
+    }
+
+    /// <inheritdoc />
+    public void BeginWorld(Camera camera) => spaceToWindow = camera.WorldToView * ScreenMapping.ViewToWindow(viewport);
+
+    /// <inheritdoc />
+    public void BeginCanvas() => spaceToWindow = ScreenMapping.CanvasToWindow(viewport);
+
+    /// <inheritdoc />
+    public void DrawQuad(EngineTexture? texture, RectangleF uv, in Matrix3x2 transform, EngineColor tint, Material? material = null)
+    {
+        UseMaterial(material);
+        var toWindow = transform * spaceToWindow;
+        if (texture is null)
+        {
+            QuadWriter.Write(Rlgl.GetTextureIdDefault(), 0, 0, 1, 1, toWindow, tint);
+            return;
+        }
+        var gpu = textures.Get(texture);
+        QuadWriter.Write(gpu.Id, uv.X, uv.Y, uv.XMax, uv.YMax, toWindow, tint);
+    }
+
+    /// <inheritdoc />
+    public void DrawText(string text, float size, EngineColor color, in Matrix3x2 transform)
+    {
+        if (text.Length == 0 || !font.IsLoaded)
+            return;
+        UseShader(null);
+        var toWindow = transform * spaceToWindow;
+        var scale = size / font.BaseSize;
+        var padding = font.Padding;
+        var atlas = font.Atlas;
+        var pen = 0f;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            var glyph = font.Find(rune.Value);
+            if (!Rune.IsWhiteSpace(rune))
+            {
+                // the atlas rectangle grown by the padding raylib bakes around each glyph, so edges stay soft
+                var rec = glyph.Rec;
+                var width = (rec.Width + 2 * padding) * scale;
+                var height = (rec.Height + 2 * padding) * scale;
+                var left = pen + (glyph.Offset.X - padding) * scale;
+                var top = -(glyph.Offset.Y - padding) * scale;
+                var local = Matrix3x2.CreateScale(width, height) * Matrix3x2.CreateTranslation(left, top - height);
+                QuadWriter.Write(atlas.Id,
+                    (rec.X - padding) / atlas.Width, (rec.Y - padding) / atlas.Height,
+                    (rec.X + rec.Width + padding) / atlas.Width, (rec.Y + rec.Height + padding) / atlas.Height,
+                    local * toWindow, color);
+            }
+            pen += glyph.Advance * scale;
+        }
+    }
+
+    /// <inheritdoc />
+    public void PushClip(RectangleF rect, in Matrix3x2 transform) =>
+        ApplyScissor(clips.Push(ScreenMapping.Bounds(rect, transform * spaceToWindow)));
+
+    /// <inheritdoc />
+    public void PopClip() => ApplyScissor(clips.Pop());
+
+    /// <summary>Frees the GPU copies of textures, shaders and the font. Call before the window closes.</summary>
+    public void Unload()
+    {
+        textures.UnloadAll();
+        programs.UnloadAll();
+        font.Unload();
+    }
+
+    private void UseMaterial(Material? material)
+    {
+        var program = material?.Shader is { } shader ? programs.Get(shader) : null;
+        UseShader(program);
+        if (program is null)
+            return;
+        if (program.NeedsValues(material!))
+        {
+            // uniforms are program state: quads queued with the old values must be drawn first
+            Rlgl.DrawRenderBatchActive();
+            program.SendValues(material!);
+        }
+        if (material!.Textures.Count > 0)
+            program.BindTextures(material, textures);
+    }
+
+    private void UseShader(ShaderProgram? program)
+    {
+        if (ReferenceEquals(program, activeProgram))
+            return;
+        // both calls draw what the batch holds before switching
+        if (program is null)
+            Raylib_cs.Raylib.EndShaderMode();
+        else
+            Raylib_cs.Raylib.BeginShaderMode(program.Gpu);
+        activeProgram = program;
+    }
+
+    private static void ApplyScissor(RectangleF rect)
+    {
+        var x = (int)MathF.Floor(rect.X);
+        var y = (int)MathF.Floor(rect.Y);
+        var xMax = (int)MathF.Ceiling(rect.XMax);
+        var yMax = (int)MathF.Ceiling(rect.YMax);
+        Raylib_cs.Raylib.BeginScissorMode(x, y, Math.Max(0, xMax - x), Math.Max(0, yMax - y));
+    }
+
+    private void Capture(string path)
+    {
+        capturePath = null;
+        try
+        {
+            Rlgl.DrawRenderBatchActive();
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            var image = Raylib_cs.Raylib.LoadImageFromScreen();
+            CaptureSucceeded = Raylib_cs.Raylib.ExportImage(image, path);
+            Raylib_cs.Raylib.UnloadImage(image);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            context.Log.Error($"Screenshot '{path}' not saved: {e.Message}");
+            CaptureSucceeded = false;
+        }
+        if (CaptureSucceeded == false)
+            context.Log.Error($"Screenshot '{path}' not saved; check the folder is writable and the name ends in .png.");
+    }
+
+    private static RaylibColor ToRaylib(EngineColor color) =>
+        new(EngineColor.Byte(color.R), EngineColor.Byte(color.G), EngineColor.Byte(color.B), EngineColor.Byte(color.A));
+}
