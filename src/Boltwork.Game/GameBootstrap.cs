@@ -18,6 +18,7 @@ public static class GameBootstrap
     {
         PopupTemplates.Register(context.Resources);
         context.Scenes.Register(LoadingScene.Name, LoadingScene.Build);
+        context.Scenes.Register(UiPopupDemoScene.Name, UiPopupDemoScene.Build);
         context.Scenes.LoadScene(FirstScene);
     }
 }

@@ -46,6 +46,22 @@ public sealed class DemoPopupTests : IDisposable
     }
 
     [Fact]
+    public void TheDemoSceneShowsThePopupThroughTheFrameLoop()
+    {
+        using var engine = new GameTestEngine();
+        GameBootstrap.Register(engine.Context);
+        engine.Frame();
+        engine.Context.Scenes.LoadScene(UiPopupDemoScene.Name);
+        engine.Seconds(0.5);
+
+        var popup = UiPopupDemo.gInstance!;
+        Assert.True(popup.IsShow);
+        Assert.Equal(1f, popup.panelGroup!.Find("Window")!.LocalScale.X, 3);
+        Assert.Equal([popup], UiPopupManager.gInstance!.m_PanelDisplays);
+        Assert.Same(engine.Context.Scenes.ActiveScene, popup.Node.Scene);
+    }
+
+    [Fact]
     public void APressOnTheBackdropIsTakenButDoesNotClose()
     {
         var popup = UiPopupDemo.gInstance!;
