@@ -1,5 +1,6 @@
 using Boltwork.Engine.Core;
 using Boltwork.Game.Loading;
+using UI;
 
 namespace Boltwork.Game;
 
@@ -15,7 +16,9 @@ public static class GameBootstrap
     /// </summary>
     public static void Register(EngineContext context)
     {
+        PopupTemplates.Register(context.Resources);
         context.Scenes.Register(LoadingScene.Name, LoadingScene.Build);
+        context.Scenes.Register(UiPopupDemoScene.Name, UiPopupDemoScene.Build);
         context.Scenes.LoadScene(FirstScene);
     }
 }

@@ -10,7 +10,8 @@ namespace Boltwork.Engine.UI;
 /// enabled <see cref="Canvas"/>. A press goes to the top-most element under it that takes input, across canvases
 /// from the highest sort order down; it is taken (lower handlers never see it) whenever such an element exists,
 /// even if a non-interactable group keeps its handlers from running. Handlers are looked up from the element
-/// towards the canvas, the nearest one of each kind wins. All of it runs in the input step of the frame.
+/// towards the canvas: the nearest node with a handler of a kind wins, and every handler of that kind on it runs,
+/// in component order (a click sound beside a button both hear the click). All of it runs in the input step.
 /// </summary>
 public sealed class UiEventSystem : IInputHandler
 {
@@ -22,8 +23,8 @@ public sealed class UiEventSystem : IInputHandler
     private readonly EngineContext context;
     private readonly List<Canvas> canvases = [];
     private bool pressActive;
-    private IPointerUpHandler? upTarget;
-    private IPointerClickHandler? clickTarget;
+    private List<IPointerUpHandler> upTargets = [];
+    private List<IPointerClickHandler> clickTargets = [];
 
     private UiEventSystem(EngineContext context)
     {
@@ -55,7 +56,7 @@ public sealed class UiEventSystem : IInputHandler
     public Node? ElementAt(System.Numerics.Vector2 canvasPoint) => RaycastAll(canvasPoint)?.Node;
 
     /// <summary>Drops the click of the press in progress; a drag that moved past its threshold calls this.</summary>
-    public void CancelClick() => clickTarget = null;
+    public void CancelClick() => clickTargets = [];
 
     public bool Handle(in PointerEvent pointer)
     {
@@ -75,11 +76,11 @@ public sealed class UiEventSystem : IInputHandler
         if (!hit.Interactable)
             return true;
         var e = new UiPointerEvent(canvasPoint, pointer.ScreenPosition, hit.Node);
-        upTarget = Nearest<IPointerUpHandler>(hit.Node);
-        clickTarget = Nearest<IPointerClickHandler>(hit.Node);
-        if (Nearest<IPointerDownHandler>(hit.Node) is { } down)
+        upTargets = Nearest<IPointerUpHandler>(hit.Node);
+        clickTargets = Nearest<IPointerClickHandler>(hit.Node);
+        foreach (var down in Nearest<IPointerDownHandler>(hit.Node))
             Run(() => down.OnPointerDown(e), down);
-        if (Nearest<IDragStartHandler>(hit.Node) is { } drag)
+        foreach (var drag in Nearest<IDragStartHandler>(hit.Node))
             Run(() => drag.OnDragStart(e), drag);
         return true;
     }
@@ -88,23 +89,34 @@ public sealed class UiEventSystem : IInputHandler
     {
         if (!pressActive)
             return false;
-        var up = upTarget;
-        var click = clickTarget;
+        var ups = upTargets;
+        var clicks = clickTargets;
         CancelPress();
         var hit = RaycastAll(canvasPoint);
-        var e = new UiPointerEvent(canvasPoint, pointer.ScreenPosition, hit?.Node ?? ((Component?)up)?.Node ?? ((Component?)click)?.Node!);
-        if (up is Component { IsActiveAndEnabled: true })
-            Run(() => up.OnPointerUp(e), up);
-        if (click is Component { IsActiveAndEnabled: true } && hit is { Interactable: true } && Nearest<IPointerClickHandler>(hit.Node) == click)
-            Run(() => click.OnPointerClick(e), click);
+        var fallback = ((Component?)ups.FirstOrDefault())?.Node ?? ((Component?)clicks.FirstOrDefault())?.Node;
+        var e = new UiPointerEvent(canvasPoint, pointer.ScreenPosition, hit?.Node ?? fallback!);
+        foreach (var up in ups)
+        {
+            if (up is Component { IsActiveAndEnabled: true })
+                Run(() => up.OnPointerUp(e), up);
+        }
+        // a click needs the release over the node that took the press
+        var clickNode = ((Component?)clicks.FirstOrDefault())?.Node;
+        if (clickNode is null || hit is not { Interactable: true } || ((Component?)Nearest<IPointerClickHandler>(hit.Node).FirstOrDefault())?.Node != clickNode)
+            return true;
+        foreach (var click in clicks)
+        {
+            if (click is Component { IsActiveAndEnabled: true })
+                Run(() => click.OnPointerClick(e), click);
+        }
         return true;
     }
 
     private void CancelPress()
     {
         pressActive = false;
-        upTarget = null;
-        clickTarget = null;
+        upTargets = [];
+        clickTargets = [];
     }
 
     private Canvas.Hit? RaycastAll(System.Numerics.Vector2 canvasPoint)
@@ -123,19 +135,20 @@ public sealed class UiEventSystem : IInputHandler
         return null;
     }
 
-    private static T? Nearest<T>(Node from) where T : class
+    private static List<T> Nearest<T>(Node from) where T : class
     {
+        var found = new List<T>();
         for (var node = from; node is not null; node = node.Parent)
         {
             foreach (var component in node.Components)
             {
                 if (component is T match && component.IsActiveAndEnabled)
-                    return match;
+                    found.Add(match);
             }
-            if (node.GetComponent<Canvas>() is not null)
+            if (found.Count > 0 || node.GetComponent<Canvas>() is not null)
                 break;
         }
-        return null;
+        return found;
     }
 
     private void Run(Action action, object target)

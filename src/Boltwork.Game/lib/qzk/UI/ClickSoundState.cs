@@ -1,0 +1,6 @@
+namespace lib.qzk;
+
+internal sealed class ClickSoundState
+{
+    public Action? playClickButton;
+}
