@@ -51,4 +51,12 @@ public sealed class ShippedSheetTests : IDisposable
         }
         Assert.DoesNotContain(engine.Log.Entries, e => e.Level >= LogLevel.Warning);
     }
+
+    [Fact]
+    public void TheFontLoaderIsAskedForEveryScriptTheSheetsUse()
+    {
+        var codepoints = TextTable.CollectCodepoints(engine.Context.Resources.Root);
+
+        Assert.Subset(codepoints.ToHashSet(), "AzệĐąćíãé。真すレ멋".EnumerateRunes().Select(r => r.Value).ToHashSet());
+    }
 }
