@@ -18,10 +18,10 @@ public static partial class PlaceholderFormat
             var index = int.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture);
             if (index >= values.Count)
                 return match.Value;
-            var spec = "{0" + match.Groups[2].Value + "}";
+            var single = "{0" + match.Groups[2].Value + "}";
             try
             {
-                return string.Format(CultureInfo.InvariantCulture, spec, values[index]);
+                return string.Format(CultureInfo.InvariantCulture, single, values[index]);
             }
             catch (FormatException)
             {
