@@ -123,6 +123,9 @@ public sealed class EngineContext : IDisposable
     /// <summary>Measures text; the backend installs the real font's, headless runs approximate.</summary>
     public ITextMeasurer TextMeasurer { get; set; } = new ApproximateTextMeasurer();
 
+    /// <summary>What the font can draw; headless runs draw nothing, so nothing is missing there.</summary>
+    public FontScripts DrawableScripts { get; set; } = FontScripts.All;
+
     /// <summary>Also writes the log to a file in the data folder (logs/boltwork.log).</summary>
     public void LogToFile()
     {

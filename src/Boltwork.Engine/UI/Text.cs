@@ -1,4 +1,5 @@
 using System.Numerics;
+using Boltwork.Engine.Core;
 using Boltwork.Engine.Rendering;
 using Boltwork.Engine.Scene;
 
@@ -19,6 +20,8 @@ public sealed class Text : Component, IGraphic
     private RectTransform? rectTransform;
     private TextLayout? cached;
     private (string Value, float Size, float Spacing, float Width, bool Rich, ITextMeasurer Measurer) cacheKey;
+    private TextGlyph[]? glyphs;
+    private (string, float, float, bool, RectangleF, TextAlignment, VerticalAlignment, bool) glyphsKey;
 
     public string Value { get; set; } = "";
 
@@ -60,9 +63,89 @@ public sealed class Text : Component, IGraphic
     {
         if (Value.Length == 0)
             return;
+        var world = Node.LocalToWorld;
+        if (glyphs is not null && glyphsKey == GeometryKey())
+        {
+            DrawGlyphs(renderer, alpha, world);
+            return;
+        }
+        glyphs = null;
+        foreach (var (piece, left, top) in PlacedPieces())
+        {
+            var color = Tint(piece.Color, alpha);
+            if (color.A <= 0f || piece.Text.Length == 0)
+                continue;
+            var at = Matrix3x2.CreateTranslation(left + piece.X, top) * world;
+            renderer.DrawText(piece.Text, piece.Size, color, at);
+            if (piece.Bold)
+                renderer.DrawText(piece.Text, piece.Size, color, Matrix3x2.CreateTranslation(piece.Size * BoldOffset, 0f) * at);
+        }
+    }
+
+    /// <summary>
+    /// Lays the text out now and returns one record per drawn character (spaces included), in reading order;
+    /// <see cref="TextGlyph.Index"/> is the character's position in <see cref="PlainText"/>.
+    /// </summary>
+    public TextGlyph[] GetGlyphs()
+    {
+        var result = new List<TextGlyph>();
+        var plain = PlainText;
+        var cursor = 0;
+        var measurer = Context.TextMeasurer;
+        foreach (var (piece, left, top) in PlacedPieces())
+        {
+            for (var k = 0; k < piece.Text.Length; k++)
+            {
+                var character = piece.Text[k].ToString();
+                var x = left + piece.X + measurer.Measure(piece.Text[..k], piece.Size).X;
+                var advance = measurer.Measure(character, piece.Size).X;
+                var bottom = top - piece.Size;
+                // glyphs are a subsequence of the plain text: layout only drops spaces and line breaks
+                while (cursor < plain.Length && plain[cursor] != piece.Text[k])
+                    cursor++;
+                result.Add(new TextGlyph(character, cursor, new Vector2(x, bottom), new Vector2(x, top),
+                    new Vector2(x + advance, top), new Vector2(x + advance, bottom), bottom, piece.Size, piece.Color, piece.Bold));
+                cursor++;
+            }
+        }
+        return [.. result];
+    }
+
+    /// <summary>
+    /// Draws these glyphs in place of the laid-out text until the text, its size or its rectangle changes.
+    /// </summary>
+    public void SetGlyphs(IReadOnlyList<TextGlyph> changed)
+    {
+        glyphs = [.. changed];
+        glyphsKey = GeometryKey();
+    }
+
+    private void DrawGlyphs(IRenderer2D renderer, float alpha, Matrix3x2 world)
+    {
+        var measurer = Context.TextMeasurer;
+        foreach (var glyph in glyphs!)
+        {
+            var color = Tint(glyph.Color, alpha);
+            if (!glyph.IsVisible || color.A <= 0f)
+                continue;
+            var at = glyph.LocalTransform(measurer.Measure(glyph.Character, glyph.Size).X) * world;
+            renderer.DrawText(glyph.Character, glyph.Size, color, at);
+            if (glyph.Bold)
+                renderer.DrawText(glyph.Character, glyph.Size, color, Matrix3x2.CreateTranslation(glyph.Size * BoldOffset, 0f) * at);
+        }
+    }
+
+    private Color Tint(Color? pieceColor, float alpha)
+    {
+        var color = pieceColor ?? Color;
+        return color with { A = color.A * Color.A * alpha };
+    }
+
+    /// <summary>Each piece with the left edge of its line and its own top, in local units.</summary>
+    private IEnumerable<(TextLayout.Piece Piece, float Left, float Top)> PlacedPieces()
+    {
         var rect = RectTransform.Rect;
         var layout = Layout(Wrap ? rect.Width : float.PositiveInfinity);
-        var world = Node.LocalToWorld;
         var top = VerticalAlignment switch
         {
             VerticalAlignment.Top => rect.YMax,
@@ -78,19 +161,13 @@ public sealed class Text : Component, IGraphic
                 _ => rect.X + (rect.Width - line.Width) / 2f,
             };
             foreach (var piece in line.Pieces)
-            {
-                var color = piece.Color ?? Color;
-                color = color with { A = color.A * Color.A * alpha };
-                if (color.A <= 0f || piece.Text.Length == 0)
-                    continue;
-                var at = Matrix3x2.CreateTranslation(left + piece.X, top - (line.MaxSize - piece.Size)) * world;
-                renderer.DrawText(piece.Text, piece.Size, color, at);
-                if (piece.Bold)
-                    renderer.DrawText(piece.Text, piece.Size, color, Matrix3x2.CreateTranslation(piece.Size * BoldOffset, 0f) * at);
-            }
+                yield return (piece, left, top - (line.MaxSize - piece.Size));
             top -= line.Height;
         }
     }
+
+    private (string, float, float, bool, RectangleF, TextAlignment, VerticalAlignment, bool) GeometryKey() =>
+        (Value, FontSize, LineSpacing, RichText, RectTransform.Rect, Alignment, VerticalAlignment, Wrap);
 
     private float WrapWidth => Wrap ? RectTransform.Rect.Width : float.PositiveInfinity;
 

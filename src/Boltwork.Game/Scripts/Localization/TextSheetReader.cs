@@ -1,0 +1,53 @@
+using System.Globalization;
+using System.Text;
+using CsvHelper;
+using CsvHelper.Configuration;
+
+namespace Localization;
+
+/// <summary>
+/// Reads one sheet's comma-separated text into rows of trimmed cells. Quoted cells may hold commas, line breaks
+/// and doubled quotes; blank lines are dropped. Full-width punctuation gets a space beside it so that wrapping,
+/// which breaks at spaces, can break there.
+/// </summary>
+public static class TextSheetReader
+{
+    private static readonly string[] spaceAfter = ["。", "、", "：", "！", "）"];
+    private const string SpaceBefore = "（";
+
+    private static readonly CsvConfiguration config = new(CultureInfo.InvariantCulture)
+    {
+        HasHeaderRecord = false,
+        IgnoreBlankLines = true,
+        DetectColumnCountChanges = false,
+        // a stray quote inside an unquoted cell is kept as written rather than failing the sheet
+        BadDataFound = null,
+        MissingFieldFound = null,
+    };
+
+    public static List<string[]> ReadRows(string text)
+    {
+        var rows = new List<string[]>();
+        using var reader = new StringReader(text.Replace("\r\n", "\n", StringComparison.Ordinal).Trim());
+        using var parser = new CsvParser(reader, config);
+        while (parser.Read())
+        {
+            var record = parser.Record;
+            if (record is null)
+                continue;
+            rows.Add([.. record.Select(Clean)]);
+        }
+        return rows;
+    }
+
+    private static string Clean(string cell)
+    {
+        if (cell.Length == 0)
+            return cell;
+        var sb = new StringBuilder(cell);
+        foreach (var mark in spaceAfter)
+            sb.Replace(mark, mark + " ");
+        sb.Replace(SpaceBefore, " " + SpaceBefore);
+        return sb.ToString().Trim();
+    }
+}

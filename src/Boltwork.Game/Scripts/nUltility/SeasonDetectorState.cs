@@ -1,0 +1,6 @@
+namespace nUltility;
+
+public sealed class SeasonDetectorState
+{
+    public Action? hook;
+}
