@@ -2,9 +2,11 @@ using Boltwork.Engine.Core;
 using Boltwork.Engine.Hosting;
 using Boltwork.Engine.Raylib;
 using Boltwork.Engine.Raylib.Audio;
+using Boltwork.Engine.Raylib.Text;
 using Boltwork.Engine.Storage;
 using Boltwork.Engine.Timing;
 using Boltwork.Game;
+using Localization;
 
 namespace Boltwork;
 
@@ -86,6 +88,8 @@ internal static class Launcher
             ScreenshotPath: options.ScreenshotPath is null ? null : Path.GetFullPath(options.ScreenshotPath),
             MaxFrames: options.Frames));
         // the game registers once the window is up, so its scenes already measure text with the real font
+        // the font bakes every letter the text sheets use, so translated texts draw from the first frame
+        RaylibFonts.AddCodepoints(TextTable.CollectCodepoints(context.Resources.Root));
         RaylibAudioDevice? audio = null;
         try
         {

@@ -43,7 +43,11 @@ public sealed class RaylibRenderer : IRenderer2D, IRenderBackend
     public string FontDescription => font.Description;
 
     /// <summary>Bakes the font. Call once after the window exists and before the first frame.</summary>
-    public void Load() => font.Load();
+    public void Load()
+    {
+        font.Load();
+        context.DrawableScripts = font.Scripts;
+    }
 
     /// <summary>
     /// Saves the next drawn frame as a PNG at <paramref name="path"/> (its folder is created). The result

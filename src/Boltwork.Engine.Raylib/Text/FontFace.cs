@@ -1,5 +1,6 @@
 using System.Numerics;
 using Boltwork.Engine.Logging;
+using FontScripts = Boltwork.Engine.Rendering.FontScripts;
 using Raylib_cs;
 
 namespace Boltwork.Engine.Raylib.Text;
@@ -31,12 +32,16 @@ internal sealed class FontFace(Log log)
 
     public string Description => path ?? "raylib's built-in font";
 
+    /// <summary>The writing systems the font file has glyphs for; known after <see cref="Load"/>.</summary>
+    public FontScripts Scripts { get; private set; } = FontScripts.Latin;
+
     /// <summary>Finds the font file and bakes it; runs once after the window opens.</summary>
     public void Load()
     {
         path = RaylibFonts.FindFontFile();
         if (path is null)
             log.Warning($"No {RaylibFonts.RegularFace} next to the program and no {RaylibFonts.FallbackFamily}; text uses raylib's built-in font.");
+        Scripts = path is null ? FontScripts.Latin : ReadScripts(path);
         Bake();
     }
 
@@ -99,6 +104,23 @@ internal sealed class FontFace(Log log)
         for (var i = 0; i < font.GlyphCount; i++)
             glyphIndex[font.Glyphs[i].Value] = i;
         fallbackIndex = glyphIndex.GetValueOrDefault('?', 0);
+    }
+
+    // a sample letter of each CJK script: Han, Hiragana, Hangul
+    private static readonly int[] cjkSamples = [0x4E00, 0x3042, 0xAC00];
+
+    private FontScripts ReadScripts(string fontPath)
+    {
+        try
+        {
+            var covered = TrueTypeCoverage.Read(File.ReadAllBytes(fontPath));
+            return cjkSamples.All(covered.Contains) ? FontScripts.All : FontScripts.Latin;
+        }
+        catch (Exception e) when (e is IOException or ArgumentOutOfRangeException or UnauthorizedAccessException)
+        {
+            log.Warning($"Font scripts of '{fontPath}' not read ({e.Message}); assuming Latin only.");
+            return FontScripts.Latin;
+        }
     }
 
     // raylib bakes a blank box for each codepoint the file lacks, which would only bloat the atlas
