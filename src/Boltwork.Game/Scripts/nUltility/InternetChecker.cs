@@ -38,6 +38,9 @@ public sealed class InternetChecker : Component
     public bool isShowPopup;
     public bool isAlreadyCheck;
 
+    // a close already under way is left to finish, so its retry check is never lost to a second close
+    private bool isClosing;
+
     protected override void OnCreated()
     {
         startAnchoredPosition = rectTransform?.AnchoredPosition ?? Vector2.Zero;
@@ -100,8 +103,9 @@ public sealed class InternetChecker : Component
     /// <summary><paramref name="isFast"/> changes nothing; the hide always takes its full time.</summary>
     public void Close(bool isFast, bool isRetry)
     {
-        if (!canClose || popup is null || rectTransform is null || canvasGroup is null)
+        if (!canClose || isClosing || popup is null || rectTransform is null || canvasGroup is null)
             return;
+        isClosing = true;
         KillTweens();
         canvasGroup.Alpha = 1f;
         Tween.To(canvasGroup, () => canvasGroup.Alpha, a => canvasGroup.Alpha = a, 0f, ShowSeconds)
@@ -109,6 +113,7 @@ public sealed class InternetChecker : Component
             .SetRealTime()
             .OnComplete(() =>
             {
+                isClosing = false;
                 popup.SetActive(false);
                 if (isRetry)
                 {
