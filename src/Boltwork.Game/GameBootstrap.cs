@@ -1,14 +1,40 @@
 using Boltwork.Engine.Core;
 using Boltwork.Game.Loading;
+using Brisal.Core;
 using UI;
+using Velmo;
 
 namespace Boltwork.Game;
 
-/// <summary>Hooks the game into an engine context: registers its scenes and loads the first one.</summary>
+/// <summary>
+/// Hooks the game into an engine context: registers its scenes, runs the start-up hooks in their order and loads
+/// the first scene. The start-up order lives here and in <see cref="Initialization.Steps"/>, nowhere else.
+/// </summary>
 public static class GameBootstrap
 {
     /// <summary>The scene a fresh start shows first.</summary>
     public const string FirstScene = LoadingScene.Name;
+
+    /// <summary>The earliest hook: nothing may find a registry left over from before.</summary>
+    public static readonly IReadOnlyList<InitStep> SubsystemRegistration =
+    [
+        new("ServiceLocator.ResetStatics", ServiceLocator.ResetStatics),
+    ];
+
+    /// <summary>Before the first scene loads; the routine host comes first, since initialisers start routines on it.</summary>
+    public static readonly IReadOnlyList<InitStep> BeforeFirstScene =
+    [
+        new("App.Init", App.Init),
+        new("Initialization.Init", Initialization.Init),
+        new("EventBusUtil.Initialize", EventBusUtil.Initialize),
+        new("UseBoosterRecorder.Test", null),
+    ];
+
+    /// <summary>Once the first scene is in place.</summary>
+    public static readonly IReadOnlyList<InitStep> AfterFirstScene =
+    [
+        new("UserPropertyTracker.Init", null),
+    ];
 
     /// <summary>
     /// Call once per context, after the host has set it up and before its first frame; the first scene is in
@@ -16,9 +42,21 @@ public static class GameBootstrap
     /// </summary>
     public static void Register(EngineContext context)
     {
+        context.MakeCurrent();
         PopupTemplates.Register(context.Resources);
         context.Scenes.Register(LoadingScene.Name, LoadingScene.Build);
         context.Scenes.Register(UiPopupDemoScene.Name, UiPopupDemoScene.Build);
-        context.Scenes.LoadScene(FirstScene);
+        // the puzzle's gameplay scene takes this name over
+        context.Scenes.Register(LoadUIAsync.GameplayScene, GameplayPlaceholderScene.Build);
+
+        RunAll(SubsystemRegistration, context);
+        RunAll(BeforeFirstScene, context);
+        context.Scenes.LoadScene(FirstScene).Completed += _ => RunAll(AfterFirstScene, context);
+    }
+
+    private static void RunAll(IReadOnlyList<InitStep> steps, EngineContext context)
+    {
+        foreach (var step in steps)
+            step.Run(context.Log);
     }
 }

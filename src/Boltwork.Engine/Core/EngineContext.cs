@@ -41,6 +41,8 @@ public sealed class EngineContext : IDisposable
             Settings.MergeFile(options.SettingsFile);
         }
 
+        // "Debug" shows the start-up steps and other detail lines
+        Log.MinimumLevel = Settings.Get("log.minimumLevel", LogLevel.Info);
         Time = new GameTime(Settings.Get("time.fixedStep", GameTime.DefaultFixedDeltaTime));
         Log.UseFrameCounter(() => Time.FrameCount);
         WallClock = new WallClock(clock, options.WallClockStartUtc ?? DateTime.UtcNow);

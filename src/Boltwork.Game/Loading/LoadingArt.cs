@@ -2,15 +2,18 @@ using Boltwork.Engine.Rendering;
 
 namespace Boltwork.Game.Loading;
 
-/// <summary>The loading screen's pictures, made by code, and its draw order.</summary>
+/// <summary>The start-up screens' palette and their pictures, made by code.</summary>
 internal static class LoadingArt
 {
-    public const int BackgroundOrder = 0;
-    public const int ArtOrder = 10;
-    public const int TextOrder = 20;
-
     public static readonly Color TopColor = Color.FromHex("#35546E");
     public static readonly Color BottomColor = Color.FromHex("#17222F");
+    public static readonly Color TitleColor = Color.FromHex("#F6E7C8");
+    public static readonly Color CaptionColor = Color.FromHex("#F6E7C8B0");
+    public static readonly Color AccentColor = Color.FromHex("#F2B25C");
+    public static readonly Color TrackColor = Color.FromHex("#0E1824C0");
+    public static readonly Color WoodColor = Color.FromHex("#C98A4B");
+    public static readonly Color WoodEdgeColor = Color.FromHex("#8A5A2E");
+    public static readonly Color BannerColor = Color.FromHex("#1F2E3DF0");
 
     private const int GradientWidth = 36;
     private const int GradientHeight = 64;
@@ -66,6 +69,21 @@ internal static class LoadingArt
         if (MathF.Abs(across) < SlotHalfWidth && MathF.Abs(along) < SlotHalfLength)
             color = SlotColor;
         return color.WithAlpha(edge);
+    });
+
+    /// <summary>
+    /// A white bar with fully round ends, made at the size it is shown so a horizontal fill cuts it cleanly; tint
+    /// it with an image's colour.
+    /// </summary>
+    public static Texture2D RoundedBar(int width, int height) => Texture2D.Generate($"LoadingBar{width}x{height}", width, height, (x, y) =>
+    {
+        var radius = height / 2f;
+        var px = x + 0.5f;
+        var py = y + 0.5f - radius;
+        // distance from the bar's centre line segment, less the radius
+        var cx = Math.Clamp(px, radius, width - radius);
+        var distance = MathF.Sqrt((px - cx) * (px - cx) + py * py) - radius;
+        return Color.White.WithAlpha(Math.Clamp(0.5f - distance, 0f, 1f));
     });
 
     private static float SmoothStep(float t) => t * t * (3f - 2f * t);

@@ -1,61 +1,60 @@
-using System.Numerics;
 using Boltwork.Engine.Rendering;
 using Boltwork.Engine.Scene;
+using Brisal;
 
 namespace Boltwork.Game.Loading;
 
-/// <summary>The loading screen: a soft gradient, a screw head, the title and a bar that fills.</summary>
+/// <summary>
+/// The first scene: the loading screen, the start-up workaround with its three service nodes, and the run-long
+/// helpers (ticker and pause notice, mixer switches, network banner). Everything here but the camera is kept
+/// across scene loads.
+/// </summary>
 public static class LoadingScene
 {
     public const string Name = "Loading";
+    public const string ServicesName = "FixCrashAndroid";
+    public const string TrackerName = "Tracker";
+    public const string AdjustName = "Adjust";
+    public const string SdkServicesName = "SdkServices";
 
     private const float CameraSize = 8f;
-    private const float TitleY = 1.2f;
-    private const float TitleSize = 1.5f;
-    private const float ScrewY = 3.6f;
-    private const float ScrewDiameter = 2.2f;
-    private const float BarY = -3.4f;
-    private const float CaptionY = -4.2f;
-    private const float CaptionSize = 0.42f;
-
-    private static readonly Color TitleColor = Color.FromHex("#F6E7C8");
-    private static readonly Color CaptionColor = Color.FromHex("#F6E7C8B0");
 
     public static void Build(Engine.Scene.Scene scene)
     {
-        var cameraNode = new Node("Camera");
-        var camera = cameraNode.AddComponent<Camera>();
+        var camera = new Node("Camera").AddComponent<Camera>();
         camera.OrthographicSize = CameraSize;
         camera.BackgroundColor = LoadingArt.BottomColor;
 
-        var background = new Node("Background").AddComponent<SpriteRenderer>();
-        background.Sprite = Sprite.FromTexture(LoadingArt.Gradient());
-        background.DrawMode = SpriteDrawMode.Sliced;
-        background.Size = new Vector2(camera.HalfWidth * 2f, CameraSize * 2f);
-        background.SortingOrder = LoadingArt.BackgroundOrder;
+        LoadingScreenBuilder.Build();
+        BuildServices();
 
-        var screw = new Node("Screw").AddComponent<SpriteRenderer>();
-        screw.Node.LocalPosition = new Vector3(0f, ScrewY, 0f);
-        screw.Sprite = Sprite.FromTexture(LoadingArt.ScrewHead());
-        screw.DrawMode = SpriteDrawMode.Sliced;
-        screw.Size = new Vector2(ScrewDiameter, ScrewDiameter);
-        screw.SortingOrder = LoadingArt.ArtOrder;
+        // it keeps itself once it becomes the current ticker
+        new Node(nameof(UpdateListenersMgr)).AddComponent<UpdateListenersMgr>();
+        var mixer = new Node(nameof(AudioMixerController));
+        mixer.AddComponent<AudioMixerController>();
+        mixer.KeepAcrossScenes();
 
-        AddText("Title", "Boltwork", TitleY, TitleSize, TitleColor);
-        AddText("Caption", "Loading", CaptionY, CaptionSize, CaptionColor);
-
-        var bar = new Node("ProgressBar");
-        bar.LocalPosition = new Vector3(0f, BarY, 0f);
-        bar.AddComponent<LoadingBar>();
+        InternetBannerBuilder.Build();
     }
 
-    private static void AddText(string name, string text, float y, float size, Color color)
+    /// <summary>
+    /// The analytics tracker, attribution starter and SDK facade nodes, off until the workaround switches them on;
+    /// the services they carry are added to these nodes, and register themselves when switched on.
+    /// </summary>
+    private static void BuildServices()
     {
-        var label = new Node(name).AddComponent<WorldText>();
-        label.Node.LocalPosition = new Vector3(0f, y, 0f);
-        label.Text = text;
-        label.Size = size;
-        label.Color = color;
-        label.SortingOrder = LoadingArt.TextOrder;
+        var root = new Node(ServicesName);
+        var tracker = Inactive(TrackerName, root);
+        var adjust = Inactive(AdjustName, root);
+        var sdk = Inactive(SdkServicesName, root);
+        root.AddComponent(new FixCrashAndroid { _Tracker = tracker, _Adjust = adjust, _SdkSerivces = sdk });
+        root.KeepAcrossScenes();
+    }
+
+    private static Node Inactive(string name, Node parent)
+    {
+        var node = new Node(name, parent);
+        node.SetActive(false);
+        return node;
     }
 }

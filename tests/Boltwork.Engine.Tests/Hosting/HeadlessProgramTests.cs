@@ -11,10 +11,10 @@ public sealed class HeadlessProgramTests : IDisposable
     public void APassingScriptExitsZero()
     {
         var (code, _, error) = RunScript("""
-            # the first scene shows and its bar fills
+            # the first scene shows and brings in the gameplay scene
             scene Loading
-            wait 2.5s
-            expect-log "Loading complete"
+            scene Gameplay
+            expect-log "Init"
             expect-no-log "Exception"
             """);
 

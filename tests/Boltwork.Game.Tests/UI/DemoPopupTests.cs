@@ -48,9 +48,10 @@ public sealed class DemoPopupTests : IDisposable
     [Fact]
     public void TheDemoSceneShowsThePopupThroughTheFrameLoop()
     {
+        // the demo scene alone: the full start-up would move on to the gameplay scene
         using var engine = new GameTestEngine();
-        GameBootstrap.Register(engine.Context);
-        engine.Frame();
+        PopupTemplates.Register(engine.Context.Resources);
+        engine.Context.Scenes.Register(UiPopupDemoScene.Name, UiPopupDemoScene.Build);
         engine.Context.Scenes.LoadScene(UiPopupDemoScene.Name);
         engine.Seconds(0.5);
 

@@ -1,0 +1,61 @@
+using Boltwork.Engine.Core;
+using Data;
+using nUltility.nDateTimeOnline;
+
+namespace Boltwork.Game;
+
+/// <summary>The once-only start-up of the managers, in the one order they depend on.</summary>
+public static class Initialization
+{
+    public const string InitLine = "Init";
+    public const int TargetFrameRate = 60;
+
+    /// <summary>
+    /// The managers' initialisers in start-up order. A step without an action belongs to a feature that is not
+    /// built yet; whoever builds it puts its initialiser in that slot, nowhere else.
+    /// </summary>
+    public static readonly IReadOnlyList<InitStep> Steps =
+    [
+        new("LocalizationController.InitLocalization", null),
+        new("LeaderboardManager.Init", null),
+        new("LevelChestManager.Init", null),
+        new("BarConfig.Load", null),
+        new("PersistentData.Init", PersistentData.Init),
+        // the desktop has no haptics engine to warm up
+        new("Haptics.Init", static () => { }),
+        new("SalePackManager.Init", null),
+        new("UserReminderManager.Init", null),
+        new("WomanDaySaleManager.Init", null),
+        new("UseBoosterRecorder.Init", null),
+        new("PlayerScoreSystemManager.Init", null),
+        new("PowerTripSystem.Init", null),
+        new("VipManager.Init", null),
+        new("WinStreakSystem.Init", null),
+        new("OnlineDateTimeManager.Init", OnlineDateTimeManager.Init),
+        new("GameplayDataRecorder.Init", null),
+        new("UserDiversityManager.Init", null),
+        new("EndlessSaleManager.Init", null),
+        new("SurpriseGiftMgr.Init", null),
+    ];
+
+    private static InitializationState State => EngineContext.Current.Statics.Get<InitializationState>();
+
+    public static bool IsInitialized => State._init;
+
+    public static void Init() => Init(Steps);
+
+    /// <summary>Runs <paramref name="steps"/> once per context; a nested or later call does nothing.</summary>
+    internal static void Init(IReadOnlyList<InitStep> steps)
+    {
+        var state = State;
+        if (state._init)
+            return;
+        // set first, so an initialiser that calls back in does nothing
+        state._init = true;
+        var context = EngineContext.Current;
+        context.Time.TargetFrameRate = TargetFrameRate;
+        context.Log.Info(InitLine);
+        foreach (var step in steps)
+            step.Run(context.Log);
+    }
+}

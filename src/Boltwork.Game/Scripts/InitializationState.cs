@@ -1,0 +1,6 @@
+namespace Boltwork.Game;
+
+internal sealed class InitializationState
+{
+    public bool _init;
+}
