@@ -19,12 +19,22 @@ internal static class QuadWriter
     /// </summary>
     public static void Write(uint textureId, float u0, float v0, float u1, float v1, in Matrix3x2 toWindow, EngineColor tint)
     {
+        Rlgl.SetTexture(textureId);
+        WriteBound(u0, v0, u1, v1, toWindow, tint);
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>
+    /// Like <see cref="Write"/> with the texture the caller already set through rlgl, so a run of quads from one
+    /// atlas stays one draw call.
+    /// </summary>
+    public static void WriteBound(float u0, float v0, float u1, float v1, in Matrix3x2 toWindow, EngineColor tint)
+    {
         var topLeft = Vector2.Transform(new Vector2(0, 1), toWindow);
         var bottomLeft = Vector2.Transform(Vector2.Zero, toWindow);
         var bottomRight = Vector2.Transform(new Vector2(1, 0), toWindow);
         var topRight = Vector2.Transform(Vector2.One, toWindow);
 
-        Rlgl.SetTexture(textureId);
         Rlgl.Begin(Quads);
         Rlgl.Color4ub(EngineColor.Byte(tint.R), EngineColor.Byte(tint.G), EngineColor.Byte(tint.B), EngineColor.Byte(tint.A));
         Rlgl.Normal3f(0, 0, 1);
@@ -37,6 +47,5 @@ internal static class QuadWriter
         Rlgl.TexCoord2f(u1, v0);
         Rlgl.Vertex2f(topRight.X, topRight.Y);
         Rlgl.End();
-        Rlgl.SetTexture(0);
     }
 }

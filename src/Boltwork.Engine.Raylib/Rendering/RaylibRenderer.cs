@@ -22,7 +22,7 @@ public sealed class RaylibRenderer : IRenderer2D, IRenderBackend
     private readonly TextureCache textures = new();
     private readonly ShaderPrograms programs;
     private readonly ClipStack clips = new();
-    private readonly FontFace font;
+    private readonly DesktopFont font;
     private Matrix3x2 spaceToWindow = Matrix3x2.Identity;
     private RectangleF viewport;
     private ShaderProgram? activeProgram;
@@ -32,17 +32,20 @@ public sealed class RaylibRenderer : IRenderer2D, IRenderBackend
     {
         this.context = context;
         programs = new ShaderPrograms(context.Log);
-        font = new FontFace(context.Log);
+        font = new DesktopFont(context.Log);
         Text = new RaylibTextMeasurer(font);
     }
 
     /// <inheritdoc />
     public ITextMeasurer Text { get; }
 
-    /// <summary>Where the font came from, for the start-up log.</summary>
+    /// <summary>Where the font's faces came from, for the start-up log.</summary>
     public string FontDescription => font.Description;
 
-    /// <summary>Bakes the font. Call once after the window exists and before the first frame.</summary>
+    /// <summary>
+    /// Bakes the font and tells the context which scripts it draws. Call once after the window exists and before
+    /// the first frame.
+    /// </summary>
     public void Load()
     {
         font.Load();
@@ -68,7 +71,8 @@ public sealed class RaylibRenderer : IRenderer2D, IRenderBackend
         Raylib_cs.Raylib.BeginDrawing();
         try
         {
-            font.RefreshIfStale();
+            if (font.RefreshIfStale())
+                context.DrawableScripts = font.Scripts;
             // mirrored quads (negative scale) wind the other way and must not be culled
             Rlgl.DisableBackfaceCulling();
             Raylib_cs.Raylib.ClearBackground(RaylibColor.Black);
@@ -115,29 +119,38 @@ public sealed class RaylibRenderer : IRenderer2D, IRenderBackend
             return;
         UseShader(null);
         var toWindow = transform * spaceToWindow;
-        var scale = size / font.BaseSize;
-        var padding = font.Padding;
-        var atlas = font.Atlas;
         var pen = 0f;
+        // each face has its own atlas: the texture is switched only where the face changes along the line
+        uint bound = 0;
         foreach (var rune in text.EnumerateRunes())
         {
-            var glyph = font.Find(rune.Value);
+            var (face, glyph) = font.Resolve(rune.Value);
+            var scale = size / face.BaseSize;
             if (!Rune.IsWhiteSpace(rune))
             {
+                var atlas = face.Atlas;
+                if (atlas.Id != bound)
+                {
+                    Rlgl.SetTexture(atlas.Id);
+                    bound = atlas.Id;
+                }
                 // the atlas rectangle grown by the padding raylib bakes around each glyph, so edges stay soft
+                var padding = face.Padding;
                 var rec = glyph.Rec;
                 var width = (rec.Width + 2 * padding) * scale;
                 var height = (rec.Height + 2 * padding) * scale;
                 var left = pen + (glyph.Offset.X - padding) * scale;
                 var top = -(glyph.Offset.Y - padding) * scale;
                 var local = Matrix3x2.CreateScale(width, height) * Matrix3x2.CreateTranslation(left, top - height);
-                QuadWriter.Write(atlas.Id,
+                QuadWriter.WriteBound(
                     (rec.X - padding) / atlas.Width, (rec.Y - padding) / atlas.Height,
                     (rec.X + rec.Width + padding) / atlas.Width, (rec.Y + rec.Height + padding) / atlas.Height,
                     local * toWindow, color);
             }
             pen += glyph.Advance * scale;
         }
+        if (bound != 0)
+            Rlgl.SetTexture(0);
     }
 
     /// <inheritdoc />

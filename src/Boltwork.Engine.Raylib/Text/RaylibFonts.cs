@@ -1,19 +1,16 @@
-using System.Diagnostics;
-
 namespace Boltwork.Engine.Raylib.Text;
 
 /// <summary>
-/// The codepoints the desktop font is baked with, and where the font file is found. Raylib rasterises glyphs
-/// once at load, so text that needs more than the default set (Latin, Vietnamese, Polish, punctuation) adds
-/// its codepoints here; the running backend rebakes at the start of the next frame.
+/// The codepoints the desktop font is baked with, and where the main font file is found. Raylib rasterises
+/// glyphs once at load, so text that needs more than the default set (Latin, Vietnamese, Polish, punctuation)
+/// adds its codepoints here; the running backend rebakes at the start of the next frame. Chinese, Japanese and
+/// Korean letters the main font lacks are baked from a system font that fontconfig finds, if there is one.
 /// </summary>
 public static class RaylibFonts
 {
     public const string FontFolder = "fonts";
     public const string RegularFace = "Inter-Regular.ttf";
     public const string FallbackFamily = "DejaVu Sans";
-
-    private const int FontLookupTimeoutMs = 2000;
 
     private static readonly Lock gate = new();
     private static readonly SortedSet<int> codepoints = [.. DefaultCodepoints()];
@@ -22,7 +19,7 @@ public static class RaylibFonts
     public static int Version { get; private set; }
 
     /// <summary>
-    /// Asks for more codepoints. Any thread may call it; those the font file has no glyph for are left out at
+    /// Asks for more codepoints. Any thread may call it; those no font file has a glyph for are left out at
     /// load. Text drawn before the rebake shows '?' for the missing ones.
     /// </summary>
     public static void AddCodepoints(IEnumerable<int> more)
@@ -56,29 +53,8 @@ public static class RaylibFonts
         var bundled = Path.Combine(AppContext.BaseDirectory, FontFolder, RegularFace);
         if (File.Exists(bundled))
             return bundled;
-        var system = AskFontconfig(FallbackFamily);
+        var system = Fontconfig.Match(FallbackFamily)?.Path;
         return system is not null && File.Exists(system) ? system : null;
-    }
-
-    private static string? AskFontconfig(string family)
-    {
-        try
-        {
-            using var process = Process.Start(new ProcessStartInfo("fc-match", ["-f", "%{file}", family])
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            });
-            if (process is null)
-                return null;
-            var output = process.StandardOutput.ReadToEnd();
-            return process.WaitForExit(FontLookupTimeoutMs) && process.ExitCode == 0 && output.Length > 0 ? output.Trim() : null;
-        }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
-        {
-            return null;
-        }
     }
 
     private static IEnumerable<int> DefaultCodepoints()

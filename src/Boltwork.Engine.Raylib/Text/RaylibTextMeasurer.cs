@@ -6,10 +6,10 @@ namespace Boltwork.Engine.Raylib.Text;
 /// <summary>Measures text with the loaded desktop font's advances, the same ones drawing uses.</summary>
 public sealed class RaylibTextMeasurer : ITextMeasurer
 {
-    private readonly FontFace face;
+    private readonly DesktopFont font;
 
-    internal RaylibTextMeasurer(FontFace face) => this.face = face;
+    internal RaylibTextMeasurer(DesktopFont font) => this.font = font;
 
     /// <inheritdoc />
-    public Vector2 Measure(string line, float size) => face.Measure(line, size);
+    public Vector2 Measure(string line, float size) => font.Measure(line, size);
 }

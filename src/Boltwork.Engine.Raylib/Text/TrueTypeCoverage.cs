@@ -8,24 +8,14 @@ namespace Boltwork.Engine.Raylib.Text;
 /// </summary>
 internal static class TrueTypeCoverage
 {
-    private const uint CmapTag = 0x636D6170;
+    private static readonly uint cmapTag = SfntTables.Tag("cmap");
 
     /// <summary>The codepoints the font covers; empty when the file has no cmap we can read.</summary>
     public static HashSet<int> Read(ReadOnlySpan<byte> font)
     {
         var covered = new HashSet<int>();
-        if (font.Length < 12)
-            return covered;
-        var tables = BinaryPrimitives.ReadUInt16BigEndian(font[4..]);
-        for (var i = 0; i < tables; i++)
-        {
-            var record = font.Slice(12 + i * 16, 16);
-            if (BinaryPrimitives.ReadUInt32BigEndian(record) != CmapTag)
-                continue;
-            var offset = (int)BinaryPrimitives.ReadUInt32BigEndian(record[8..]);
-            ReadCmap(font[offset..], covered);
-            break;
-        }
+        if (SfntTables.Find(font, cmapTag) is { } cmap)
+            ReadCmap(font[cmap.Offset..], covered);
         return covered;
     }
 
