@@ -6,7 +6,7 @@ namespace Boltwork.Game.Tests.Gameplay;
 /// <summary>Small code-built phases for the cases a fixture file would only hide.</summary>
 internal static class TinyLevels
 {
-    public static HoleData Hole(float x, float y, bool lockReward = false) => new() { position = new Vector3Ser(x, y, 0f), lockReward = lockReward };
+    public static HoleData Hole(float x, float y, bool lockReward = false, string? id = null) => new() { holeId = id, position = new Vector3Ser(x, y, 0f), lockReward = lockReward };
 
     public static BoltsData Screw(float x, float y) => new() { position = new Vector3Ser(x, y, 0f) };
 

@@ -38,7 +38,8 @@ public sealed class BarDestroyer : sSingleton<BarDestroyer>, ITriggerListener
         var p = bar.Node.Position with { Y = bottom };
         bar.Node.Position = p;
         var angle = BurstAngle(new Vector2(p.X, p.Y));
-        GameplaySeams.Current.CoinCounter?.FlyCoinVfxBurst(bar.HoleCount, bar.Node, angle, eSourceType.GameReward, CoinPosition);
+        // a bar that no screw stood on still pays one coin
+        GameplaySeams.Current.CoinCounter?.FlyCoinVfxBurst(Math.Max(1, bar.HoleCount), bar.Node, angle, eSourceType.GameReward, CoinPosition);
     }
 
     /// <summary>Signed degrees from straight up to the direction from <paramref name="p"/> to the origin.</summary>
