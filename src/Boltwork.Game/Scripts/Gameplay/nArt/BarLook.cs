@@ -1,3 +1,5 @@
+using Data.nLevelData;
+
 namespace Gameplay;
 
 public sealed class BarLook
@@ -17,4 +19,6 @@ public sealed class BarLook
     public int woodTexturePixels = 128;
     public int shapePixelsPerUnit = 64;
     public float popDuration = 0.2f;
+    public Vector2Ser shadowOffset = new(0.06f, -0.09f);
+    public string shadowColor = "#00000048";
 }

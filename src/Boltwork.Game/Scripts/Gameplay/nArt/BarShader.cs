@@ -7,7 +7,8 @@ namespace Gameplay;
 /// <summary>
 /// The bar shader: wood from "_Materials" (tiled by "_Materials_ST": scale xy, offset zw), the plank outline
 /// from "_Bar_Shape" (drawn size xy and corner radius z in local units; a negative z takes the outline from the
-/// picture, whose red channel holds the distance to its edge) and up to 60 transparent cut-outs: slot n shows
+/// picture, whose red channel holds the distance to its edge), the picture's pivot "_Bar_Pivot" (xy, 0..1 from its
+/// bottom-left) and up to 60 transparent cut-outs: slot n shows
 /// when "_Hole_n" is 1, centred at "_Hole_n_Spot" in units of "_Hole_Size".
 /// </summary>
 internal static class BarShader
@@ -36,18 +37,20 @@ internal static class BarShader
             uniform vec4 _Materials_ST;
             uniform vec4 _Hole_Size;
             uniform vec4 _Bar_Shape;
+            uniform vec4 _Bar_Pivot;
             {{uniforms}}
             out vec4 finalColor;
             void main()
             {
                 vec2 uv = fragTexCoord;
                 vec2 size = max(_Bar_Shape.xy, vec2(0.001));
-                vec2 local = vec2(uv.x - 0.5, 0.5 - uv.y) * size;
+                vec2 local = vec2(uv.x - _Bar_Pivot.x, (1.0 - uv.y) - _Bar_Pivot.y) * size;
+                vec2 centred = vec2(uv.x - 0.5, 0.5 - uv.y) * size;
                 float alpha;
                 float edge;
                 if (_Bar_Shape.z >= 0.0) {
                     float r = min(_Bar_Shape.z, min(size.x, size.y) * 0.5);
-                    vec2 q = abs(local) - (size * 0.5 - vec2(r));
+                    vec2 q = abs(centred) - (size * 0.5 - vec2(r));
                     float sd = length(max(q, 0.0)) + min(max(q.x, q.y), 0.0) - r;
                     alpha = clamp(0.5 - sd / max(fwidth(sd), 1e-5), 0.0, 1.0);
                     edge = -sd;
@@ -64,7 +67,7 @@ internal static class BarShader
                 float rim = smoothstep({{F(look.cutRadius)}}, {{F(look.rimRadius)}}, d);
                 float bevel = smoothstep(0.0, {{F(look.bevel)}}, edge);
                 vec3 wood = texture(_Materials, uv * _Materials_ST.xy + _Materials_ST.zw).rgb * fragColor.rgb;
-                float sheen = 1.0 + {{F(look.topSheen)}} * clamp(local.y / (size.y * 0.5), -1.0, 1.0);
+                float sheen = 1.0 + {{F(look.topSheen)}} * clamp(centred.y / (size.y * 0.5), -1.0, 1.0);
                 vec3 rgb = wood * sheen * mix({{F(look.rimShade)}}, 1.0, rim) * mix({{F(look.bevelShade)}}, 1.0, bevel);
                 finalColor = vec4(rgb, alpha * cut * fragColor.a);
             }

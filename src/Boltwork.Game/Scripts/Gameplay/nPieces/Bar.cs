@@ -31,6 +31,7 @@ public sealed class Bar : BaseCommandObject, IDestroyable, IClickable, ICollisio
     public const string TextureProperty = "_Materials";
     public const string TextureStProperty = "_Materials_ST";
     public const string ShapeProperty = "_Bar_Shape";
+    public const string PivotProperty = "_Bar_Pivot";
     public const float forceX = 10f;
 
     private const float HeldPins = 2;
@@ -50,6 +51,9 @@ public sealed class Bar : BaseCommandObject, IDestroyable, IClickable, ICollisio
     public Vector2 barSize = new(2f, 1f);
     public int barLayer;
     public SpriteRenderer render = null!;
+
+    /// <summary>A dark copy of the picture under it, drawn with the same material so it has the same holes.</summary>
+    public SpriteRenderer? shadow;
     public List<BarHole> barHoles = [];
     public List<BarHole> _barHoles = [];
     public float lastTimeTouch = float.NegativeInfinity;
@@ -289,6 +293,17 @@ public sealed class Bar : BaseCommandObject, IDestroyable, IClickable, ICollisio
         var size = render.DrawSize;
         var corner = barConfig is { colliderType: eBarColliderType.PhysicShape } ? -1f : (barConfig?.cornerRadius ?? 0.5f) * size.Y;
         material.SetVector(ShapeProperty, new Vector4(size.X, size.Y, corner, 0f));
+        var pivot = render.Sprite?.Pivot ?? new Vector2(0.5f, 0.5f);
+        if (render.DrawMode == SpriteDrawMode.Sliced)
+            pivot = new Vector2(0.5f, 0.5f);
+        material.SetVector(PivotProperty, new Vector4(pivot.X, pivot.Y, 0f, 0f));
+        if (shadow is not null)
+        {
+            shadow.Sprite = render.Sprite;
+            shadow.DrawMode = render.DrawMode;
+            shadow.Size = render.Size;
+            shadow.SharedMaterial = material;
+        }
     }
 
     private static NodeTemplate HoleTemplate =>

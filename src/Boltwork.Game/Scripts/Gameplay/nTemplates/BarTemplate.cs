@@ -13,8 +13,11 @@ internal static class BarTemplate
         root.AddComponent(new Rigidbody2D { BodyType = BodyType2D.Dynamic, GravityScale = ColliderRadii.BarGravityScale });
         root.AddComponent(new PolygonCollider2D { Density = ColliderRadii.BarDensity, Friction = ColliderRadii.BarFriction });
         root.AddComponent<SortingGroup>();
+        var look = GameplayLook.Current.bar;
+        var shadowNode = new Node("Shadow", root) { LocalPosition = new System.Numerics.Vector3(look.shadowOffset.x, look.shadowOffset.y, 0f) };
+        var shadow = shadowNode.AddComponent(new SpriteRenderer { Color = Color.FromHex(look.shadowColor), SortingOrder = -1 });
         var picture = new Node("Render", root).AddComponent(new SpriteRenderer { Color = Color.White });
-        root.AddComponent(new Bar { render = picture, barTextureConfig = BarTextureConfig.Load() });
+        root.AddComponent(new Bar { render = picture, shadow = shadow, barTextureConfig = BarTextureConfig.Load() });
     }
 
     public static void BuildHole(Node root)
