@@ -57,7 +57,8 @@ public sealed partial class PhysicsWorld
             foreach (var fixture in trigger.Fixtures)
             {
                 triggerFixture = fixture;
-                fixture.GetAABB(out var aabb, 0);
+                // from the body's pose now: a fixture's stored box is stale after its body was teleported
+                fixture.Shape.ComputeAABB(out var aabb, ref triggerTransform, 0);
                 world.QueryAABB(triggerCallback, ref aabb);
             }
             triggerScratch.Sort(sequenceOrder);

@@ -15,14 +15,17 @@ public abstract class Renderer : Component
     /// <summary>The material shared with other renderers; null draws with the backend's default.</summary>
     public Material? SharedMaterial { get; set; }
 
-    /// <summary>This renderer's own copy of the shared material, made on first access.</summary>
+    /// <summary>
+    /// This renderer's own copy of the shared material, made on first access and again after a new shared
+    /// material was set.
+    /// </summary>
     public Material? Material
     {
         get
         {
             if (SharedMaterial is null)
                 return null;
-            if (ownMaterial is null)
+            if (ownMaterial is null || !ReferenceEquals(ownMaterial, SharedMaterial))
             {
                 ownMaterial = new Material(SharedMaterial);
                 SharedMaterial = ownMaterial;

@@ -47,4 +47,18 @@ public sealed class TriggerTests : IDisposable
         scene.RunFrames(2);
         Assert.Equal(2, ears.Triggers.Count);
     }
+
+    [Fact]
+    public void A_sensor_moved_after_it_was_created_senses_at_its_new_place()
+    {
+        var zone = scene.Sensor("KillZone", Vector2.Zero, new Vector2(40f, 2f), "KillZone");
+        var ears = zone.AddComponent<Recorder>();
+        scene.RunFrames(2);
+        zone.Position = new Vector3(0f, -13f, 0f);
+        scene.Bar(new Vector2(0f, -5f), "Bar1");
+
+        scene.RunSeconds(2f);
+
+        Assert.Single(ears.Triggers);
+    }
 }

@@ -1,0 +1,24 @@
+using Newtonsoft.Json;
+
+namespace Data.nLevelData;
+
+/// <summary>
+/// Reads and writes level JSON. Only the fixed record types are read (no type names), and an explicit null keeps
+/// a member's default, so an array written as null reads as empty.
+/// </summary>
+public static class LevelJson
+{
+    private static readonly JsonSerializerSettings settings = new()
+    {
+        TypeNameHandling = TypeNameHandling.None,
+        NullValueHandling = NullValueHandling.Ignore,
+        MissingMemberHandling = MissingMemberHandling.Ignore,
+        MaxDepth = 16,
+    };
+
+    /// <exception cref="JsonException">The text is not a level document.</exception>
+    public static LevelData Parse(string json) =>
+        JsonConvert.DeserializeObject<LevelData>(json, settings) ?? throw new JsonSerializationException("The level document is empty.");
+
+    public static string Write(LevelData data) => JsonConvert.SerializeObject(data, Formatting.None, settings);
+}

@@ -1,0 +1,23 @@
+using Boltwork.Engine.Core;
+
+namespace Gameplay;
+
+/// <summary>
+/// What the puzzle needs from work that is not there yet, per engine context. Fixed behaviour until filled:
+/// no coin counter (no coins), no booster popup and no SDK facade. The other work sets these when it starts.
+/// </summary>
+public sealed class GameplaySeams
+{
+    public static GameplaySeams Current => EngineContext.Current.Statics.Get<GameplaySeams>();
+
+    /// <summary>The most recently enabled coin counter, or none.</summary>
+    public ICoinBurst? CoinCounter { get; set; }
+
+    public IBoosterPopup? BoosterPopup { get; set; }
+
+    /// <summary>Whether the SDK facade (<c>SdkBridge</c>) exists; the design scene runs without it.</summary>
+    public bool SdkBridgeExists { get; set; }
+
+    /// <summary>The design mode setting ("levels.designMode"); off in the game.</summary>
+    public static bool IsDesignMode => EngineContext.Current.Settings.Get("levels.designMode", false);
+}
