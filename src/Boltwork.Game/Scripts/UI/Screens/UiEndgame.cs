@@ -20,6 +20,8 @@ public sealed class UiEndgame : PanelUI
     public Node? groupReward;
     public LevelVisualController? levelVisual;
     public UIButton? btnContinue;
+    public EndgameRuybang? ribbon;
+    public UILevelBar? levelBar;
 
     public override void SShow()
     {
@@ -28,6 +30,13 @@ public sealed class UiEndgame : PanelUI
     }
 
     public override void HHide() => base.HHide();
+
+    // the ribbon's pop-in is the show tween; its end is where the ribbon text types in
+    public override void OnShowDone()
+    {
+        base.OnShowDone();
+        ribbon?.OnRuybangDone();
+    }
 
     public void ClickNext() => GameController.gInstance?.NextLevel();
 

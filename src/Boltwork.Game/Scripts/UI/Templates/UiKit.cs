@@ -73,11 +73,15 @@ internal static class UiKit
 
     /// <summary>A raised button: a darker shade under a coloured face, with a bold label.</summary>
     public static UIButton Button(Node parent, string name, string label, float labelSize, string color, string shade,
-        Vector2 size, Vector2 position, UiTheme theme)
+        Vector2 size, Vector2 position, UiTheme theme) =>
+        Button<UIButton>(parent, name, label, labelSize, color, shade, size, position, theme);
+
+    public static T Button<T>(Node parent, string name, string label, float labelSize, string color, string shade,
+        Vector2 size, Vector2 position, UiTheme theme) where T : UIButton, new()
     {
         Image(parent, name + "Shade", UiSprites.RoundedRect(theme.ButtonRadius), shade, size, position - new Vector2(0f, theme.ButtonDepth));
         var face = Image(parent, name, UiSprites.RoundedRect(theme.ButtonRadius), color, size, position, raycast: true);
-        var button = face.Node.AddComponent<UIButton>();
+        var button = face.Node.AddComponent<T>();
         face.Node.AddComponent<UIButtonScale>();
         if (label.Length > 0)
             Text(face.Node, "Label", label, labelSize, theme.ButtonLabelColor, size, Vector2.Zero, bold: true);
