@@ -51,6 +51,14 @@ internal sealed class FlowTable : IDisposable
     public void UntilPlaying(int maxFrames = LoadFrames) =>
         Assert.True(Host.RunUntil(() => GameplayController.gInstance is { IsPlaying: true, IsPausing: false } d && d.currentPlayingLevel is not null, maxFrames), "no phase started");
 
+    /// <summary>Runs <paramref name="action"/>, then until a phase start follows it.</summary>
+    public void UntilNextStart(Action action, int maxFrames = LoadFrames)
+    {
+        var starts = Events.Count(e => e.StartsWith("start"));
+        action();
+        Assert.True(Host.RunUntil(() => Events.Count(e => e.StartsWith("start")) > starts, maxFrames), "no phase started");
+    }
+
     public void Run(string script)
     {
         var result = Host.RunScript(script);

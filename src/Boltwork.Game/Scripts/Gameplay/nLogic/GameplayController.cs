@@ -86,7 +86,7 @@ public sealed class GameplayController : sSingleton<GameplayController>
 
     public void BonusTime()
     {
-        L.Log("Bonus Time");
+        Context.Log.Info("Bonus Time");
         timeOut = Now + BonusSeconds;
         ResumeGame();
     }
@@ -105,7 +105,7 @@ public sealed class GameplayController : sSingleton<GameplayController>
         // a won phase is past retrying, as it is past replay and hint
         if (IsWin)
             return;
-        L.Log("Rechallenge");
+        Context.Log.Info("Rechallenge");
         currentPhase = 1;
         ReplayCount++;
         CheckRetryInterstitial();
@@ -180,7 +180,7 @@ public sealed class GameplayController : sSingleton<GameplayController>
 
     public void TimeOut()
     {
-        L.Log("Time Out");
+        Context.Log.Info("Time Out");
         PauseGame();
         UiPopUpTimeOut.gInstance?.SShow();
     }
@@ -426,7 +426,7 @@ public sealed class GameplayController : sSingleton<GameplayController>
         var text = SdkBridge.GetRemoteConfigData(RetryCountKey, RetryCountDefault);
         if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var needed))
             return;
-        L.Log("dataRetryCount: " + needed);
+        Context.Log.Info("dataRetryCount: " + needed);
         if (retryCount >= needed)
             SdkBridge.ShowInterstitial(null, () => retryCount = 0, null, InterRetry);
     }

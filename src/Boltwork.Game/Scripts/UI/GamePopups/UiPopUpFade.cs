@@ -14,6 +14,9 @@ public sealed class UiPopUpFade : TopPanelUI<UiPopUpFade>
     public AudioSource? fadeIn;
     public AudioSource? fadeOut;
 
+    /// <summary>The full-screen backdrop that takes taps while the cover shows; play is back once it starts to lift.</summary>
+    public Boltwork.Engine.UI.Image? blocker;
+
     private Boltwork.Engine.Timing.Routine? timed;
 
     /// <summary>True from the end of the show until the next hide starts.</summary>
@@ -21,6 +24,8 @@ public sealed class UiPopUpFade : TopPanelUI<UiPopUpFade>
 
     public override void SShow()
     {
+        if (blocker is not null)
+            blocker.RaycastTarget = true;
         base.SShow();
         fadeIn?.Play();
     }
@@ -28,6 +33,8 @@ public sealed class UiPopUpFade : TopPanelUI<UiPopUpFade>
     public override void HHide()
     {
         IsFullyShown = false;
+        if (blocker is not null)
+            blocker.RaycastTarget = false;
         base.HHide();
         fadeOut?.Play();
     }

@@ -20,7 +20,7 @@ public sealed class UiPopUpTimeOut : PopupUI<UiPopUpTimeOut>
     public override void SShow()
     {
         base.SShow();
-        L.Log(ShowLog);
+        Context.Log.Info(ShowLog);
         DemandCoinPack?.ShowPack();
     }
 

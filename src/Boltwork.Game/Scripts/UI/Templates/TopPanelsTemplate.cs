@@ -48,9 +48,9 @@ public static class TopPanelsTemplate
         var root = UiKit.Stretched("UiPopUpFade", parent);
         var (content, group) = UiKit.Content(root);
         // the cover takes every tap while it shows
-        UiKit.Backdrop(content, theme.FadeColor, raycast: true);
+        var blocker = UiKit.Backdrop(content, theme.FadeColor, raycast: true);
         UiKit.Fade(content, group, PanelUI.SHOW_TWEEN_ID, 1f, layout.FadeShowSeconds, Ease.OutSine);
         UiKit.Fade(content, group, PanelUI.HIDE_TWEEN_ID, 0f, layout.FadeHideSeconds, Ease.InSine);
-        root.AddComponent<UiPopUpFade>();
+        root.AddComponent<UiPopUpFade>().blocker = blocker;
     }
 }
