@@ -26,7 +26,6 @@ public static class ScreensTemplate
     {
         var root = UiKit.Stretched("UiMenu", parent);
         var (content, group) = UiKit.Content(root);
-        content.SetActive(true);
         Title(content, layout.GameTitle, layout.GameTitleSize, layout.GameTitleY, layout);
         var bar = LevelBar(content, layout, layout.LevelBarY);
         var play = UiKit.Button(content, "Play", layout.PlayLabel, 72f, theme.PrimaryColor, theme.PrimaryShade,
@@ -45,7 +44,6 @@ public static class ScreensTemplate
     {
         var root = UiKit.Stretched("UiIngame", parent);
         var (content, group) = UiKit.Content(root);
-        content.SetActive(true);
         var top = UiKit.Rect("Top", content, new Vector2(1080f, 240f), new Vector2(0f, 960f + layout.HudTopY));
         var groupUi = UiKit.Rect("GroupUI", top, new Vector2(1080f, 240f), Vector2.Zero);
         var hideWhenScrewdriver = UiKit.Rect("HideWhenUseScrewDriver", top, new Vector2(1080f, 240f), Vector2.Zero);
@@ -84,7 +82,6 @@ public static class ScreensTemplate
     {
         var root = UiKit.Stretched("UiEndgame", parent);
         var (content, group) = UiKit.Content(root);
-        content.SetActive(true);
         UiKit.Backdrop(content, theme.BackdropColor, raycast: true);
         var ribbon = UiKit.Image(content, "Ribbon", UiSprites.RoundedRect(60), layout.BannerColor, new Vector2(layout.BannerWidth, layout.BannerHeight), new Vector2(0f, layout.EndRibbonY));
         var ribbonText = UiKit.Text(ribbon.Node, "Text", "", 80f, layout.BannerTextColor, new Vector2(layout.BannerWidth - 60f, layout.BannerHeight), Vector2.Zero, bold: true);
