@@ -46,8 +46,7 @@ public static class GameBootstrap
         PopupTemplates.Register(context.Resources);
         context.Scenes.Register(LoadingScene.Name, LoadingScene.Build);
         context.Scenes.Register(UiPopupDemoScene.Name, UiPopupDemoScene.Build);
-        // the puzzle's gameplay scene takes this name over
-        context.Scenes.Register(LoadUIAsync.GameplayScene, GameplayPlaceholderScene.Build);
+        context.Scenes.Register(LoadUIAsync.GameplayScene, Gameplay.GameplayScene.Build);
 
         RunAll(SubsystemRegistration, context);
         RunAll(BeforeFirstScene, context);

@@ -57,6 +57,7 @@ internal static class Launcher
         host.Context.LogToFile();
         host.Context.Prefs = SqlitePreferencesStore.Open(host.Context.DataDir, host.Context.Log);
         GameBootstrap.Register(host.Context);
+        Gameplay.GameScriptCommands.Register(host.ScriptCommands);
 
         var exitCode = ScriptResult.PassedExitCode;
         if (options.ScriptPath is not null)

@@ -83,9 +83,8 @@ public sealed class BootTests
     {
         using var run = new StartupRun();
         run.Host.RunFrames(2);
-        run.Context.Time.TimeScale = 0f;
-
-        run.Host.RunFrames(120);
+        // held at 0 each frame: the first level's start sets the time scale back to 1
+        run.Host.RunUntil(() => { run.Context.Time.TimeScale = 0f; return false; }, 120);
         Assert.False(run.Node(ServiceNodes[0]).ActiveSelf);
         run.Context.Time.TimeScale = 1f;
         run.Host.RunGameSeconds(0.35);

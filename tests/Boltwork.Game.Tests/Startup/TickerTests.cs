@@ -27,8 +27,8 @@ public sealed class TickerTests : IDisposable
     [Fact]
     public void NoTicksWhileGameTimeStandsStill()
     {
-        run.Context.Time.TimeScale = 0f;
-        run.Host.RunFrames(600);
+        // held at 0 each frame: the first level's start sets the time scale back to 1
+        run.Host.RunUntil(() => { run.Context.Time.TimeScale = 0f; return false; }, 600);
         Assert.Empty(ticks);
 
         run.Context.Time.TimeScale = 1f;

@@ -1,33 +1,75 @@
 using System.Collections;
+using System.Globalization;
 using Boltwork.Engine.Core;
+using Boltwork.Engine.Timing;
+using Brisal.Core;
+using Data;
 using Data.nLevelData;
+using Features;
 using Gameplay.nEvent;
 using lib.qzk;
 using nCore.nEvent;
+using UI;
 
 namespace Gameplay;
 
 /// <summary>
-/// The level driver, as far as the move rules and undo need it: play state, pause and resume (through the
-/// physics freeze), undo, and a phase loaded and started at once. Fades, countdown, win sequence and losses
-/// come with the level life cycle.
+/// Drives one level from <see cref="Play"/> to its end: loads each phase (behind the fade or not), starts it,
+/// checks the countdown, pauses and resumes, handles a won phase (phase 1 runs into phase 2, phase 2 opens the
+/// end screen and advances the counter) and the loss bookkeeping.
 /// </summary>
 public sealed class GameplayController : sSingleton<GameplayController>
 {
     public const string PauseFreezeReason = "pause";
+    public const float checkTimeInterval = 0.2f;
+    public const float LevelTime = 180f;
+    public const float VipTimeFactor = 1.3f;
+    public const float ExtraTimeRewardSeconds = 30f;
+    public const float BonusSeconds = 60f;
+    public const float ResumeGraceSeconds = 0.1f;
+    public const float FirstLevelDelay = 0.1f;
+    public const float PhaseWarningSeconds = 0.5f;
+    public const string LevelUnreadableToast = "Notification.LevelNotAvailable";
+    public const string RetryCountKey = "show_inter_retry_count";
+    public const string RetryCountDefault = "999";
+    public const string InterRetry = "inter_retry";
 
     public Level? currentPlayingLevel;
+    public UiIngame? _uiIngame;
+    public double lastTimeCheck;
     public double timeResumeGame;
+    public int retryCount = 3;
     public Action? onStartGame;
     public int playingLevel = 1;
+    public int playingLevelPhase1 = 1;
+    public int playingLevelPhase2 = 1;
     public int playingLevelId = 1;
     public int currentPhase = 1;
+    public int ReplayCount;
+    public double timeOut;
+    public double timeStartPlay;
+
+    private Routine? loading;
 
     public bool IsWin { get; private set; }
 
     public bool IsPlaying { get; private set; }
 
     public bool IsPausing { get; private set; }
+
+    private UiIngame? Hud => _uiIngame.OrNull() ?? UiIngame.Find();
+
+    private double Now => Context.Time.Time;
+
+    public void Play(int level, int levelIdPhase1, int levelIdPhase2, bool firstLevel)
+    {
+        playingLevel = level;
+        playingLevelPhase1 = levelIdPhase1;
+        playingLevelPhase2 = levelIdPhase2;
+        currentPhase = 1;
+        ReplayCount = 0;
+        Load(firstLevel ? corouLoadFirstLevel() : corouLoadWithFade(null));
+    }
 
     public void PauseGame()
     {
@@ -38,9 +80,50 @@ public sealed class GameplayController : sSingleton<GameplayController>
     public void ResumeGame()
     {
         IsPausing = false;
-        timeResumeGame = Context.Time.Time;
+        timeResumeGame = Now;
         Context.Physics.Unfreeze(PauseFreezeReason);
     }
+
+    public void BonusTime()
+    {
+        Context.Log.Info("Bonus Time");
+        timeOut = Now + BonusSeconds;
+        ResumeGame();
+    }
+
+    public void Replay()
+    {
+        if (IsWin)
+            return;
+        PauseGame();
+        Load(corouLoadWithFade(null));
+        ReplayCount++;
+    }
+
+    public void Rechallenge(Action? onFadeDone)
+    {
+        // a won phase is past retrying, as it is past replay and hint
+        if (IsWin)
+            return;
+        Context.Log.Info("Rechallenge");
+        currentPhase = 1;
+        ReplayCount++;
+        CheckRetryInterstitial();
+        Load(corouLoadWithFade(onFadeDone));
+    }
+
+    public void ShowHint()
+    {
+        if (IsWin)
+            return;
+        UnlockHintCurrentLevel();
+        ResetTime();
+        Replay();
+    }
+
+    public void UnlockHintCurrentLevel() => PersistentData.UnlockHintLevel(playingLevel, currentPhase);
+
+    public bool IsUnlockedHintCurrentLevel() => PersistentData.IsUnlockHintLevel(playingLevel, currentPhase);
 
     /// <summary>Starts the animated undo unless the phase is won, an undo runs or nothing was recorded.</summary>
     public void Undo()
@@ -49,6 +132,126 @@ public sealed class GameplayController : sSingleton<GameplayController>
         if (IsWin || undo is null || undo.IsUndoing || !undo.CanUndo())
             return;
         undo.StartRoutine(undo.corouUndo());
+    }
+
+    /// <summary>Asks whether leaving counts as a loss: during a win streak its warning decides.</summary>
+    public void CheckLoseGame(Action<bool> onLose)
+    {
+        if (WinStreakSystem.IsOnWinStreak())
+            UiPopupWinStreak.ShowWarning(keep => onLose(!keep));
+        else
+            onLose(true);
+    }
+
+    public void OnLoseGame()
+    {
+        var data = GameplayDataRecorder.Data;
+        var freeHoles = 0;
+        if (currentPlayingLevel.IsAlive())
+        {
+            data.barLeft = currentPlayingLevel.GetBarLeft();
+            freeHoles = currentPlayingLevel.GetFreeHole();
+        }
+        data.playTime = ElapsedSeconds();
+        GameLogicController.gInstance?.UnSelectBolt();
+        try
+        {
+            LogEventFinishLevel(LevelTrackLog.Lose, freeHoles > 0 ? LevelTrackLog.ReasonHole1 : LevelTrackLog.ReasonHole0);
+        }
+        catch (Exception e)
+        {
+            Context.Log.Error(e.Message);
+        }
+        UserReminderController.OnLose(freeHoles);
+        EventLose.Trigger(playingLevel, currentPhase);
+    }
+
+    public void LogEventFinishLevel(string result, string? reason)
+    {
+        try
+        {
+            Analytics.Tracker.LogEvent(LevelTrackLog.EndRecord(playingLevel, currentPhase, result, reason, ElapsedSeconds(), GameplayDataRecorder.Data));
+        }
+        catch (Exception e)
+        {
+            Context.Log.Error(e.Message);
+        }
+    }
+
+    public void TimeOut()
+    {
+        Context.Log.Info("Time Out");
+        PauseGame();
+        UiPopUpTimeOut.gInstance?.SShow();
+    }
+
+    public void DestroyGame()
+    {
+        if (currentPlayingLevel.IsAlive())
+            EngineObject.Destroy(currentPlayingLevel.Node);
+        currentPlayingLevel = null;
+        GameLogicController.gInstance?.HideHint();
+        IsPlaying = false;
+        EventGameplayStateChange.Trigger(false);
+        Context.Time.TimeScale = 1f;
+    }
+
+    public void ResetTime()
+    {
+        var total = LevelTime;
+        if (VipManager.IsVip)
+            total *= VipTimeFactor;
+        if (PersistentData.IsInfinityBooster(eRewardPrize.InfinityExtraTime))
+            total += ExtraTimeRewardSeconds;
+        timeOut = Now + total;
+        timeStartPlay = Now;
+        ResumeGame();
+    }
+
+    public void StartGame(bool isFirstLevel)
+    {
+        IsWin = false;
+        ResetTime();
+        ResumeGame();
+        IsPlaying = true;
+        EventGameplayStateChange.Trigger(true);
+        // a screw still lifted from the last layout goes back before it is forgotten
+        GameLogicController.gInstance?.UnSelectBolt();
+        GameLogicController.gInstance?.ResetForPhase();
+        StartRoutine(TakeUndoObjectsNextFrame());
+        if (Hud is { } hud)
+        {
+            hud.SetLevel(playingLevel);
+            hud.SetPhase(currentPhase);
+        }
+        UIController.gInstance?.ShowIngame();
+        Hud?.ShowUI(!isFirstLevel);
+        BarDestroyer.gInstance?.Anchor();
+        BarWaller.gInstance?.Anchor();
+        try
+        {
+            UserPropertyTracker.SetUserLevel(playingLevel);
+            UserPropertyTracker.SetUserStep(currentPhase);
+        }
+        catch (Exception)
+        {
+            // user properties never stop play
+        }
+        currentPlayingLevel?.StartPlay();
+        if (isFirstLevel && currentPlayingLevel.IsAlive())
+            TutorialController.ShowTutorial(currentPlayingLevel);
+        onStartGame?.Invoke();
+        if (currentPhase == 2)
+            UserReminderController.OnPlayStep2();
+        try
+        {
+            Analytics.Tracker.LogEvent(LevelTrackLog.StartRecord(playingLevel, currentPhase));
+        }
+        catch (Exception e)
+        {
+            Context.Log.Error(e.Message);
+        }
+        EventStartGame.Trigger(playingLevel, currentPhase);
     }
 
     /// <summary>
@@ -78,50 +281,205 @@ public sealed class GameplayController : sSingleton<GameplayController>
         playingLevel = levelId;
         playingLevelId = levelId;
         currentPhase = phase;
-        var level = Level.CreateRoot(levelId, phase);
-        level.CreateLevel(data);
-        level.onWin += OnWin;
-        currentPlayingLevel = level;
+        var level = CreateLevel(data);
         level.ForceShowLevel();
         level.InitLevel();
         StartGame(isFirstLevel: true);
         return level;
     }
 
-    public void StartGame(bool isFirstLevel)
+    protected override void OnUpdate()
     {
-        IsWin = false;
-        ResumeGame();
-        IsPlaying = true;
-        EventGameplayStateChange.Trigger(true);
-        GameLogicController.gInstance?.ResetForPhase();
-        StartRoutine(TakeUndoObjectsNextFrame());
-        BarDestroyer.gInstance?.Anchor();
-        BarWaller.gInstance?.Anchor();
-        currentPlayingLevel?.StartPlay();
-        onStartGame?.Invoke();
-        EventStartGame.Trigger(playingLevel, currentPhase);
+        if (!IsPlaying || IsPausing || Now - timeResumeGame < ResumeGraceSeconds)
+            return;
+        if (Now - lastTimeCheck <= checkTimeInterval)
+            return;
+        lastTimeCheck = Now;
+        var left = (int)Math.Round(timeOut - Now, MidpointRounding.ToEven);
+        // past the deadline the clock rests at 00:00 until the time-out popup is up
+        var shown = Math.Max(0, left);
+        if (Hud is { } hud)
+        {
+            hud.SetTimer(shown);
+            hud.SetTimeLeft(shown);
+        }
+        if (Now > timeOut)
+            TimeOut();
     }
 
-    public void DestroyGame()
+    protected override void OnDestroyed() => Context.Physics.Unfreeze(PauseFreezeReason);
+
+    private void Load(IEnumerator body)
+    {
+        loading?.Stop();
+        loading = StartRoutine(body);
+    }
+
+    private Level CreateLevel(LevelData data)
+    {
+        var level = Level.CreateRoot(playingLevelId, currentPhase);
+        level.CreateLevel(data);
+        level.onWin += OnWin;
+        currentPlayingLevel = level;
+        return level;
+    }
+
+    private IEnumerator corouBuildLevel()
     {
         if (currentPlayingLevel.IsAlive())
             EngineObject.Destroy(currentPlayingLevel.Node);
         currentPlayingLevel = null;
-        GameLogicController.gInstance?.HideHint();
-        IsPlaying = false;
-        EventGameplayStateChange.Trigger(false);
-        Context.Time.TimeScale = 1f;
+        playingLevelId = currentPhase == 1 ? playingLevelPhase1 : playingLevelPhase2;
+        yield return Wait.NextFrame;
+        LevelData data;
+        try
+        {
+            data = LevelList.ReadPhase(playingLevelId, currentPhase);
+        }
+        catch (LevelDataException e)
+        {
+            Context.Log.Error($"Level {playingLevel} (entry {LevelList.EntryIndex(playingLevelId, currentPhase)}, id {playingLevelId}, phase {currentPhase}) could not be read: {e.Message}");
+            yield break;
+        }
+        CreateLevel(data);
+        yield return Wait.NextFrame;
+    }
+
+    private IEnumerator corouLoadFirstLevel()
+    {
+        DestroyGame();
+        yield return Wait.Seconds(FirstLevelDelay);
+        yield return corouBuildLevel();
+        if (!currentPlayingLevel.IsAlive())
+        {
+            BackToMenuUnreadable();
+            yield break;
+        }
+        yield return Wait.NextFrame;
+        currentPlayingLevel.ForceShowLevel();
+        currentPlayingLevel.InitLevel();
+        StartGame(true);
+    }
+
+    private IEnumerator corouLoadWithFade(Action? onFadeDone)
+    {
+        var fade = UiPopUpFade.gInstance;
+        if (fade is not null)
+        {
+            fade.SShow();
+            yield return Wait.Until(() => !fade.IsAlive() || fade.IsFullyShown);
+        }
+        onFadeDone?.Invoke();
+        UIController.gInstance?.ShowNone();
+        yield return Wait.NextFrame;
+        yield return corouBuildLevel();
+        if (!currentPlayingLevel.IsAlive())
+        {
+            BackToMenuUnreadable();
+            yield break;
+        }
+        yield return Wait.NextFrame;
+        currentPlayingLevel.ForceShowLevel();
+        currentPlayingLevel.InitLevel();
+        yield return Wait.NextFrame;
+        UiPopUpFade.gInstance?.HHide();
+        StartGame(false);
+    }
+
+    private IEnumerator corouNextPhase()
+    {
+        currentPhase = 2;
+        if (currentPlayingLevel.IsAlive())
+            yield return currentPlayingLevel.fadeOutLevel();
+        yield return Wait.NextFrame;
+        yield return corouBuildLevel();
+        if (!currentPlayingLevel.IsAlive())
+        {
+            BackToMenuUnreadable();
+            yield break;
+        }
+        yield return Wait.NextFrame;
+        UiPopUpWarning.gInstance?.SShow();
+        yield return Wait.NextFrame;
+        yield return currentPlayingLevel.corouFadeInLevel();
+        yield return Wait.NextFrame;
+        currentPlayingLevel.InitLevel();
+        yield return Wait.NextFrame;
+        yield return Wait.Seconds(PhaseWarningSeconds);
+        UiPopUpWarning.gInstance?.HHide();
+        StartGame(false);
+    }
+
+    // the saved level stays as it is: the player lands on the menu and may try again
+    private void BackToMenuUnreadable()
+    {
+        EventNotification.Trigger(LevelUnreadableToast);
+        UiPopUpFade.gInstance?.HHide();
+        UiPopUpWarning.gInstance?.HHide();
+        DestroyGame();
+        GameController.gInstance?.Menu();
+    }
+
+    private void CheckRetryInterstitial()
+    {
+        retryCount++;
+        var text = SdkBridge.GetRemoteConfigData(RetryCountKey, RetryCountDefault);
+        if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var needed))
+            return;
+        Context.Log.Info("dataRetryCount: " + needed);
+        if (retryCount >= needed)
+            SdkBridge.ShowInterstitial(null, () => retryCount = 0, null, InterRetry);
     }
 
     private void OnWin()
     {
         IsWin = true;
+        GameplayDataRecorder.Data.playTime = ElapsedSeconds();
         EventWinStep.Trigger(playingLevel, currentPhase);
+        // on the App host: the end screen switches this node off before the sequence is over
+        App.StartRoutine(corouWin(currentPlayingLevel, playingLevel, currentPhase));
+    }
+
+    private IEnumerator corouWin(Level? wonLevel, int level, int phase)
+    {
         GameLogicController.gInstance?.HideHint();
         IsPlaying = false;
         EventGameplayStateChange.Trigger(false);
+        yield return Wait.Seconds(0.5f);
+        UIController.gInstance?.SwitchState(UIController.UIState.None, true);
+        yield return Wait.Seconds(0.5f);
+        // the win sound comes with the feedback controllers
+        PopupLevelComplete.gInstance?.SShow();
+        yield return Wait.RealSeconds(2f);
+        PopupLevelComplete.gInstance?.HHide();
+        yield return Wait.RealSeconds(0.4f);
+        LogEventFinishLevel(LevelTrackLog.Win, null);
+        if (phase == 1)
+        {
+            if (this.IsAlive() && Node.ActiveInHierarchy)
+                Load(corouNextPhase());
+            yield break;
+        }
+        if (RateGameController.CheckShowRateGame())
+        {
+            yield return Wait.Seconds(1f);
+            GameController.gInstance?.EndGame();
+        }
+        else
+        {
+            GameController.gInstance?.ShowAdsAndEndGame();
+        }
+        AdjustEventTracking.OnWinLevel(level);
+        LevelManager.IncreaseLevel();
+        UserReminderController.OnWinLevel();
+        yield return Wait.RealSeconds(1f);
+        // only the level that was won: a level started since stays
+        if (this.IsAlive() && currentPlayingLevel == wonLevel)
+            DestroyGame();
+        EventWinLevel.Trigger(level);
     }
+
+    private int ElapsedSeconds() => (int)Math.Round(Now - timeStartPlay, MidpointRounding.ToEven);
 
     private IEnumerator TakeUndoObjectsNextFrame()
     {
@@ -129,6 +487,4 @@ public sealed class GameplayController : sSingleton<GameplayController>
         if (currentPlayingLevel.IsAlive())
             UndoManager.gInstance?.SetUndoObjects(currentPlayingLevel);
     }
-
-    protected override void OnDestroyed() => Context.Physics.Unfreeze(PauseFreezeReason);
 }

@@ -8,5 +8,12 @@ public static class PopupTemplates
     public static void Register(ResourceLoader resources)
     {
         UiPopupDemoTemplate.Register(resources);
+        UiPopUpPauseTemplate.Register(resources);
+        UiPopUpSettingTemplate.Register(resources);
+        UiPopUpTimeOutTemplate.Register(resources);
+        UiPopUpUndoTemplate.Register(resources);
+        UiPopUpWarningTemplate.Register(resources);
+        UiPopupWarningHintTemplate.Register(resources);
+        UiPopUpMiniLoadingTemplate.Register(resources);
     }
 }

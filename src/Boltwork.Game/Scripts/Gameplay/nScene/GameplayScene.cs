@@ -1,0 +1,43 @@
+using Boltwork.Engine.Rendering;
+using Boltwork.Engine.Scene;
+using Boltwork.Engine.UI;
+using UI;
+
+namespace Gameplay;
+
+/// <summary>
+/// The "Gameplay" scene: the puzzle's fixed contents, the screens under their state machine, the popup registry,
+/// the top panels and the game flow.
+/// </summary>
+public static class GameplayScene
+{
+    public const string Name = "Gameplay";
+
+    public static void Build(Boltwork.Engine.Scene.Scene scene)
+    {
+        GameplaySceneContents.Create();
+        var canvas = new Node("Canvas").AddComponent<Canvas>();
+
+        // the screens exist before their state machine, which collects them when it is created
+        var screens = new Node("UIController", canvas.Node);
+        screens.AddComponent<RectTransform>().Stretch();
+        ScreensTemplate.Build(screens);
+        var ui = screens.AddComponent<UIController>();
+
+        var popups = new Node("Popups", canvas.Node);
+        popups.AddComponent<RectTransform>().Stretch();
+        popups.AddComponent<UiPopupManager>();
+
+        var top = new Node("TopPanels", canvas.Node);
+        top.AddComponent<RectTransform>().Stretch();
+        TopPanelsTemplate.Build(top);
+
+        var driver = GameplayController.gInstance!;
+        driver._uiIngame = UiIngame.Find();
+
+        var controller = new Node("GameController").AddComponent<GameController>();
+        controller._uiController = ui;
+        if (Camera.Main?.Node.GetOrAddComponent<MainCameraController>() is { } follower)
+            controller.onStateChange += follower.OnGameStateChange;
+    }
+}

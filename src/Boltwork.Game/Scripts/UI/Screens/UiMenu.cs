@@ -1,0 +1,65 @@
+using System.Collections;
+using Boltwork.Engine.Scene;
+using Boltwork.Engine.Timing;
+using Data;
+using Features;
+using Gameplay;
+using lib.qzk;
+
+namespace UI;
+
+/// <summary>The home screen: the level path, the offer buttons and the Play button.</summary>
+public sealed class UiMenu : PanelUI
+{
+    public const float PlayGuardSeconds = 0.5f;
+    public const float FirstSaleDelay = 1f;
+
+    public MenuTabManager? tabManager;
+    public Node? btnPack2;
+    public Node? btnPack3;
+    public LevelVisualController? levelVisual;
+    public UIButton? btnPlay;
+    public UILevelBar? levelBar;
+
+    public override void SShow()
+    {
+        base.SShow();
+        var superPackDay = SalePackManager.IsShowingPack2;
+        var taken = SalePackManager.purchasePackToday;
+        btnPack2?.SetActive(superPackDay && !taken);
+        btnPack3?.SetActive(!superPackDay && !taken);
+        if (levelVisual is not null)
+        {
+            levelVisual.ShowLevels(PersistentData.CurrentLevel.Value);
+            levelVisual.AnimateIdle();
+        }
+        levelBar?.OnLevelChange();
+        tabManager?.ShowTabInstant(1);
+        StartRoutine(corouShow());
+    }
+
+    public override void HHide() => base.HHide();
+
+    public void ClickPlay()
+    {
+        if (!Tools.CanClick(this, PlayGuardSeconds))
+            return;
+        GameController.gInstance?.Play();
+    }
+
+    public void ClickSelectLevel() => GameController.gInstance?.SelectLevel();
+
+    public void ClickDailyChallenge() => UIController.gInstance?.ShowDailyChallenge();
+
+    protected override void OnFirstFrame()
+    {
+        if (btnPlay is not null)
+            btnPlay.onClick += ClickPlay;
+    }
+
+    private IEnumerator corouShow()
+    {
+        yield return Wait.Seconds(FirstSaleDelay);
+        FirstSaleCheck.Run();
+    }
+}

@@ -1,0 +1,14 @@
+namespace UI;
+
+/// <summary>One button of a card popup; <see cref="Style"/> is "primary", "secondary" or "neutral".</summary>
+public sealed class CardButtonConfig
+{
+    public string Id { get; set; } = "";
+    public string Label { get; set; } = "";
+    public string Style { get; set; } = "primary";
+    public float X { get; set; }
+    public float Y { get; set; }
+    public float Width { get; set; } = 560f;
+    public float Height { get; set; } = 128f;
+    public float LabelSize { get; set; } = 50f;
+}

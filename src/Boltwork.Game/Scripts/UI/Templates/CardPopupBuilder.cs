@@ -1,0 +1,68 @@
+using System.Numerics;
+using Boltwork.Engine.Core;
+using Boltwork.Engine.Scene;
+using Boltwork.Engine.UI;
+using lib.qzk;
+
+namespace UI;
+
+/// <summary>
+/// Builds a card popup from its JSON: a dimmed backdrop (a button, so a popup may close on it), a rounded card
+/// with a title and a line of text, its buttons by id, and the pop-in and pop-out tweens.
+/// </summary>
+internal static class CardPopupBuilder
+{
+    public const string BackdropId = "backdrop";
+    public const string CloseId = "close";
+
+    public static Dictionary<string, UIButton> Build(Node root, string path)
+    {
+        var config = EngineContext.Current.Resources.Load<CardPopupConfig>(path) ?? new CardPopupConfig();
+        var theme = UiTheme.Current;
+        root.AddComponent<RectTransform>().Stretch();
+        var (content, group) = UiKit.Content(root);
+        var buttons = new Dictionary<string, UIButton>();
+        if (config.Backdrop)
+            buttons[BackdropId] = UiKit.Backdrop(content, theme.BackdropColor).Node.AddComponent<UIButton>();
+
+        var size = new Vector2(config.Width, config.Height);
+        var window = UiKit.Card(content, theme, size, new Vector2(0f, config.Y));
+        var textWidth = config.Width - 120f;
+        if (config.Title.Length > 0)
+            UiKit.Text(window, "Title", config.Title, config.TitleSize, theme.TitleColor, new Vector2(textWidth, config.TitleSize * 2f), new Vector2(0f, config.TitleY), bold: true);
+        if (config.Message.Length > 0)
+            UiKit.Text(window, "Message", config.Message, config.MessageSize, theme.BodyColor, new Vector2(textWidth, config.MessageSize * 3f), new Vector2(0f, config.MessageY));
+        foreach (var b in config.Buttons)
+        {
+            var (color, shade) = b.Style switch
+            {
+                "secondary" => (theme.SecondaryColor, theme.SecondaryShade),
+                "neutral" => (theme.NeutralColor, theme.NeutralShade),
+                _ => (theme.PrimaryColor, theme.PrimaryShade),
+            };
+            buttons[b.Id] = UiKit.Button(window, "Btn_" + b.Id, b.Label, b.LabelSize, color, shade, new Vector2(b.Width, b.Height), new Vector2(b.X, b.Y), theme);
+        }
+        if (config.CloseButton)
+            buttons[CloseId] = CloseCross(window, size, theme);
+        UiKit.PopTweens(content, group, window, theme);
+        return buttons;
+    }
+
+    public static UIButton? Get(Dictionary<string, UIButton> buttons, string id) => buttons.GetValueOrDefault(id);
+
+    // a round button on the card's corner with a cross drawn from two bars
+    private static UIButton CloseCross(Node window, Vector2 card, UiTheme theme)
+    {
+        const float diameter = 96f;
+        var position = new Vector2(card.X / 2 - 30f, card.Y / 2 - 30f);
+        UiKit.Image(window, "CloseShade", UiSprites.Circle(128), theme.PrimaryShade, new Vector2(diameter), position - new Vector2(0f, 6f));
+        var face = UiKit.Image(window, "Close", UiSprites.Circle(128), theme.PrimaryColor, new Vector2(diameter), position, raycast: true);
+        foreach (var angle in new[] { 45f, -45f })
+        {
+            var bar = UiKit.Image(face.Node, "Bar", UiSprites.RoundedRect(6), theme.ButtonLabelColor, new Vector2(52f, 12f), Vector2.Zero);
+            bar.Node.LocalRotation = angle;
+        }
+        face.Node.AddComponent<UIButtonScale>();
+        return face.Node.AddComponent<UIButton>();
+    }
+}

@@ -1,0 +1,43 @@
+namespace UI;
+
+/// <summary>The tunables of the three screens and the top panels; read from "UI/Screens".</summary>
+public sealed class ScreenLayout
+{
+    public const string Path = "UI/Screens";
+
+    public string GameTitle { get; set; } = "Boltwork";
+    public float GameTitleSize { get; set; } = 150f;
+    public float GameTitleY { get; set; } = 520f;
+    public string TitleColor { get; set; } = "#FFF3DC";
+    public string TitleShadowColor { get; set; } = "#00000055";
+    public string PlayLabel { get; set; } = "Play";
+    public float PlayY { get; set; } = -420f;
+    public float PlayWidth { get; set; } = 600f;
+    public float PlayHeight { get; set; } = 170f;
+    public float LevelBarY { get; set; } = 40f;
+    public float SeedSize { get; set; } = 130f;
+    public float SeedSpacing { get; set; } = 170f;
+    public string SeedPassColor { get; set; } = "#5FB36B";
+    public string SeedCurrentColor { get; set; } = "#F08A4B";
+    public string SeedNextColor { get; set; } = "#FFF7EA";
+    public string SeedTextColor { get; set; } = "#5B3A21";
+    public float HudTopY { get; set; } = -110f;
+    public float HudPanelWidth { get; set; } = 420f;
+    public float HudPanelHeight { get; set; } = 120f;
+    public float TimerSize { get; set; } = 64f;
+    public float LevelLabelSize { get; set; } = 46f;
+    public float PauseSize { get; set; } = 120f;
+    public float PauseX { get; set; } = 440f;
+    public float SeedsX { get; set; } = -420f;
+    public string EndTitle { get; set; } = "Level completed!";
+    public float EndRibbonY { get; set; } = 480f;
+    public string ContinueLabel { get; set; } = "Continue";
+    public float ContinueY { get; set; } = -440f;
+    public string BannerColor { get; set; } = "#F08A4B";
+    public string BannerTextColor { get; set; } = "#FFFFFF";
+    public float BannerWidth { get; set; } = 900f;
+    public float BannerHeight { get; set; } = 220f;
+    public string LoadingAdsText { get; set; } = "Loading...";
+    public float FadeShowSeconds { get; set; } = 0.3f;
+    public float FadeHideSeconds { get; set; } = 0.3f;
+}

@@ -1,0 +1,156 @@
+using System.Numerics;
+using Boltwork.Engine.Core;
+using Boltwork.Engine.Rendering;
+using Boltwork.Engine.Scene;
+using Boltwork.Engine.Tweening;
+using Boltwork.Engine.UI;
+using Features;
+using lib.qzk;
+using Localization;
+
+namespace UI;
+
+/// <summary>Builds the menu, in-game and end screens under the screen state machine's node.</summary>
+public static class ScreensTemplate
+{
+    public static void Build(Node parent)
+    {
+        var layout = EngineContext.Current.Resources.Load<ScreenLayout>(ScreenLayout.Path) ?? new ScreenLayout();
+        var theme = UiTheme.Current;
+        BuildMenu(parent, layout, theme);
+        BuildIngame(parent, layout, theme);
+        BuildEndgame(parent, layout, theme);
+    }
+
+    private static void BuildMenu(Node parent, ScreenLayout layout, UiTheme theme)
+    {
+        var root = UiKit.Stretched("UiMenu", parent);
+        var (content, group) = UiKit.Content(root);
+        Title(content, layout.GameTitle, layout.GameTitleSize, layout.GameTitleY, layout);
+        var bar = LevelBar(content, layout, layout.LevelBarY);
+        var play = UiKit.Button(content, "Play", layout.PlayLabel, 72f, theme.PrimaryColor, theme.PrimaryShade,
+            new Vector2(layout.PlayWidth, layout.PlayHeight), new Vector2(0f, layout.PlayY), theme);
+        var settings = UiKit.Button<UIButtonSetting>(content, "Setting", "", 0f, theme.NeutralColor, theme.NeutralShade, new Vector2(layout.PauseSize), new Vector2(layout.PauseX, 820f), theme);
+        Gear(settings.Node, theme);
+        var visual = new Node("LevelVisual", content).AddComponent<LevelVisualController>();
+        UiKit.FadeTweens(content, group, theme);
+        var menu = root.AddComponent<UiMenu>();
+        menu.btnPlay = play;
+        menu.levelVisual = visual;
+        menu.levelBar = bar;
+    }
+
+    private static void BuildIngame(Node parent, ScreenLayout layout, UiTheme theme)
+    {
+        var root = UiKit.Stretched("UiIngame", parent);
+        var (content, group) = UiKit.Content(root);
+        var top = UiKit.Rect("Top", content, new Vector2(1080f, 240f), new Vector2(0f, 960f + layout.HudTopY));
+        var groupUi = UiKit.Rect("GroupUI", top, new Vector2(1080f, 240f), Vector2.Zero);
+        var hideWhenScrewdriver = UiKit.Rect("HideWhenUseScrewDriver", top, new Vector2(1080f, 240f), Vector2.Zero);
+        UiKit.Image(hideWhenScrewdriver, "TimerPanel", UiSprites.RoundedRect(40), theme.HudPanelColor, new Vector2(layout.HudPanelWidth, layout.HudPanelHeight), Vector2.Zero);
+        Clock(hideWhenScrewdriver, new Vector2(-layout.HudPanelWidth / 2 + 60f, 0f), theme);
+        var timer = UiKit.Text(hideWhenScrewdriver, "Timer", "03:00", layout.TimerSize, theme.HudTextColor, new Vector2(260f, 100f), new Vector2(30f, 0f), bold: true);
+        var levelText = UiKit.Text(hideWhenScrewdriver, "Level", "", layout.LevelLabelSize, theme.HudTextColor, new Vector2(400f, 70f), new Vector2(0f, -layout.HudPanelHeight / 2 - 50f), bold: true);
+        var localized = levelText.Node.AddComponent<LocalizedTextUi>();
+        localized.LocalizationKey = "Ingame.Level";
+        localized.insertValues = ["1"];
+        var seeds = new List<Node>();
+        for (var i = 0; i < 2; i++)
+        {
+            var at = new Vector2(layout.SeedsX + i * 70f, 0f);
+            UiKit.Image(groupUi, "SeedBack" + i, UiSprites.Circle(64), theme.HudPanelColor, new Vector2(52f), at);
+            seeds.Add(UiKit.Image(groupUi, "Seed" + i, UiSprites.Circle(64), theme.PrimaryColor, new Vector2(38f), at).Node);
+        }
+        var pause = UiKit.Button(groupUi, "Pause", "", 0f, theme.PrimaryColor, theme.PrimaryShade, new Vector2(layout.PauseSize), new Vector2(layout.PauseX, 0f), theme);
+        foreach (var x in new[] { -16f, 16f })
+            UiKit.Image(pause.Node, "Bar", UiSprites.RoundedRect(6), theme.ButtonLabelColor, new Vector2(18f, 54f), new Vector2(x, 0f));
+        var tut = UiKit.Rect("TutScrewDriver", content, new Vector2(900f, 100f), new Vector2(0f, 700f));
+        UiKit.Text(tut, "Text", "Tap a screw to remove it", 50f, theme.HudTextColor, new Vector2(900f, 100f), Vector2.Zero, bold: true);
+        tut.SetActive(false);
+        UiKit.FadeTweens(content, group, theme);
+        var hud = root.AddComponent<UiIngame>();
+        hud.txtLevelLocalized = localized;
+        hud.phaseSeeds = seeds;
+        hud.txtTimer = timer;
+        hud.hideWhenUseScrewDriver = hideWhenScrewdriver;
+        hud.tutScrewDriver = tut;
+        hud.groupUI = groupUi;
+        hud.btnPause = pause;
+    }
+
+    private static void BuildEndgame(Node parent, ScreenLayout layout, UiTheme theme)
+    {
+        var root = UiKit.Stretched("UiEndgame", parent);
+        var (content, group) = UiKit.Content(root);
+        UiKit.Backdrop(content, theme.BackdropColor, raycast: true);
+        var ribbon = UiKit.Image(content, "Ribbon", UiSprites.RoundedRect(60), layout.BannerColor, new Vector2(layout.BannerWidth, layout.BannerHeight), new Vector2(0f, layout.EndRibbonY));
+        var ribbonText = UiKit.Text(ribbon.Node, "Text", "", 80f, layout.BannerTextColor, new Vector2(layout.BannerWidth - 60f, layout.BannerHeight), Vector2.Zero, bold: true);
+        var typer = ribbonText.Node.AddComponent<TypewriterText>();
+        var ruybang = ribbon.Node.AddComponent<EndgameRuybang>();
+        ruybang.txt = typer;
+        var bar = LevelBar(content, layout, 40f);
+        var visual = new Node("LevelVisual", content).AddComponent<LevelVisualController>();
+        var reward = UiKit.Rect("GroupReward", content, new Vector2(600f, 200f), new Vector2(0f, -200f));
+        var next = UiKit.Button(content, "Continue", layout.ContinueLabel, 66f, theme.SecondaryColor, theme.SecondaryShade,
+            new Vector2(layout.PlayWidth, layout.PlayHeight), new Vector2(0f, layout.ContinueY), theme);
+        ribbon.Node.LocalScale = new Vector3(0.6f, 0.6f, 1f);
+        UiKit.Scale(ribbon.Node, PanelUI.SHOW_TWEEN_ID, Vector3.One, 0.45f, Ease.OutBack, 0.1f);
+        UiKit.FadeTweens(content, group, theme);
+        var end = root.AddComponent<UiEndgame>();
+        end.groupReward = reward;
+        end.levelVisual = visual;
+        end.btnContinue = next;
+        end.ribbon = ruybang;
+        end.levelBar = bar;
+    }
+
+    private static void Title(Node parent, string value, float size, float y, ScreenLayout layout)
+    {
+        UiKit.Text(parent, "TitleShadow", value, size, layout.TitleShadowColor, new Vector2(1000f, size * 1.6f), new Vector2(6f, y - 10f), bold: true);
+        UiKit.Text(parent, "Title", value, size, layout.TitleColor, new Vector2(1000f, size * 1.6f), new Vector2(0f, y), bold: true);
+    }
+
+    private static UILevelBar LevelBar(Node parent, ScreenLayout layout, float y)
+    {
+        var barNode = UiKit.Rect("LevelBar", parent, new Vector2(1000f, 200f), new Vector2(0f, y));
+        var bar = barNode.AddComponent<UILevelBar>();
+        for (var i = 0; i < 5; i++)
+        {
+            var at = new Vector2((i - 2) * layout.SeedSpacing, 0f);
+            if (i < 4)
+                UiKit.Image(barNode, "Link" + i, UiSprites.White(), layout.SeedNextColor, new Vector2(layout.SeedSpacing - layout.SeedSize + 20f, 14f), at + new Vector2(layout.SeedSpacing / 2f, 0f));
+            var seedNode = UiKit.Rect("Seed" + i, barNode, new Vector2(layout.SeedSize), at);
+            UiKit.Image(seedNode, "Next", UiSprites.Circle(128), layout.SeedNextColor, new Vector2(layout.SeedSize), Vector2.Zero);
+            var pass = UiKit.Image(seedNode, "Pass", UiSprites.Circle(128), layout.SeedPassColor, new Vector2(layout.SeedSize), Vector2.Zero).Node;
+            var current = UiKit.Image(seedNode, "Current", UiSprites.Circle(128), layout.SeedCurrentColor, new Vector2(layout.SeedSize * 1.15f), Vector2.Zero).Node;
+            var text = UiKit.Text(seedNode, "Level", "1", 52f, layout.SeedTextColor, new Vector2(layout.SeedSize), Vector2.Zero, bold: true);
+            var seed = seedNode.AddComponent<UIBarSeed>();
+            seed.groupPass = pass;
+            seed.groupCurrent = current;
+            seed.txtLevel = text;
+            bar.seeds.Add(seed);
+        }
+        return bar;
+    }
+
+    // a clock face: a ring with two hands
+    private static void Clock(Node parent, Vector2 at, UiTheme theme)
+    {
+        UiKit.Image(parent, "ClockRing", UiSprites.Circle(128), theme.HudTextColor, new Vector2(64f), at);
+        UiKit.Image(parent, "ClockFace", UiSprites.Circle(128), theme.PrimaryColor, new Vector2(48f), at);
+        UiKit.Image(parent, "HandUp", UiSprites.RoundedRect(3), theme.HudTextColor, new Vector2(6f, 20f), at + new Vector2(0f, 8f));
+        UiKit.Image(parent, "HandSide", UiSprites.RoundedRect(3), theme.HudTextColor, new Vector2(16f, 6f), at + new Vector2(6f, 0f));
+    }
+
+    // a gear: a ring of teeth around a disc with a hole
+    private static void Gear(Node parent, UiTheme theme)
+    {
+        for (var i = 0; i < 4; i++)
+        {
+            var tooth = UiKit.Image(parent, "Tooth" + i, UiSprites.RoundedRect(4), theme.ButtonLabelColor, new Vector2(18f, 76f), Vector2.Zero);
+            tooth.Node.LocalRotation = i * 45f;
+        }
+        UiKit.Image(parent, "Disc", UiSprites.Circle(128), theme.ButtonLabelColor, new Vector2(56f), Vector2.Zero);
+        UiKit.Image(parent, "Hole", UiSprites.Circle(128), theme.NeutralColor, new Vector2(24f), Vector2.Zero);
+    }
+}

@@ -1,0 +1,141 @@
+using System.Numerics;
+using Boltwork.Engine.Rendering;
+using Boltwork.Engine.Scene;
+using Boltwork.Engine.Tweening;
+using Boltwork.Engine.UI;
+using lib.qzk;
+
+namespace UI;
+
+/// <summary>Building blocks of the screen and popup templates, in canvas units (y up, from the parent's centre).</summary>
+internal static class UiKit
+{
+    public static Node Rect(string name, Node parent, Vector2 size, Vector2 position)
+    {
+        var node = new Node(name, parent);
+        var rect = node.AddComponent<RectTransform>();
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = position;
+        return node;
+    }
+
+    public static Node Stretched(string name, Node parent)
+    {
+        var node = new Node(name, parent);
+        node.AddComponent<RectTransform>().Stretch();
+        return node;
+    }
+
+    public static Image Image(Node parent, string name, Sprite sprite, string color, Vector2 size, Vector2 position, bool raycast = false)
+    {
+        var image = new Node(name, parent).AddComponent<Image>();
+        image.Sprite = sprite;
+        image.Type = Boltwork.Engine.UI.Image.DrawType.Sliced;
+        image.Color = Color.FromHex(color);
+        image.RectTransform.SizeDelta = size;
+        image.RectTransform.AnchoredPosition = position;
+        image.RaycastTarget = raycast;
+        return image;
+    }
+
+    public static Image Backdrop(Node parent, string color, bool raycast = true)
+    {
+        var image = new Node("Backdrop", parent).AddComponent<Image>();
+        image.RectTransform.Stretch();
+        image.Sprite = UiSprites.White();
+        image.Color = Color.FromHex(color);
+        image.RaycastTarget = raycast;
+        return image;
+    }
+
+    public static Text Text(Node parent, string name, string value, float size, string color, Vector2 box, Vector2 position, bool bold = false)
+    {
+        var text = new Node(name, parent).AddComponent<Text>();
+        text.Value = bold ? "<b>" + value + "</b>" : value;
+        text.FontSize = size;
+        text.Color = Color.FromHex(color);
+        text.RectTransform.SizeDelta = box;
+        text.RectTransform.AnchoredPosition = position;
+        return text;
+    }
+
+    /// <summary>A card with a soft shadow and an accent strip near its top.</summary>
+    public static Node Card(Node parent, UiTheme theme, Vector2 size, Vector2 position)
+    {
+        var window = Rect("Window", parent, size, position);
+        Image(window, "Shadow", PopupArt.SoftShadow(theme.CornerRadius, theme.ShadowBlur), theme.ShadowColor,
+            size + new Vector2(theme.ShadowBlur * 2), new Vector2(0f, theme.ShadowOffsetY));
+        Image(window, "Card", UiSprites.RoundedRect(theme.CornerRadius), theme.CardColor, size, Vector2.Zero, raycast: true);
+        Image(window, "Accent", UiSprites.RoundedRect(9), theme.CardAccentColor,
+            new Vector2(size.X - theme.CornerRadius * 2, 18f), new Vector2(0f, size.Y / 2 - 36f));
+        return window;
+    }
+
+    /// <summary>A raised button: a darker shade under a coloured face, with a bold label.</summary>
+    public static UIButton Button(Node parent, string name, string label, float labelSize, string color, string shade,
+        Vector2 size, Vector2 position, UiTheme theme) =>
+        Button<UIButton>(parent, name, label, labelSize, color, shade, size, position, theme);
+
+    public static T Button<T>(Node parent, string name, string label, float labelSize, string color, string shade,
+        Vector2 size, Vector2 position, UiTheme theme) where T : UIButton, new()
+    {
+        Image(parent, name + "Shade", UiSprites.RoundedRect(theme.ButtonRadius), shade, size, position - new Vector2(0f, theme.ButtonDepth));
+        var face = Image(parent, name, UiSprites.RoundedRect(theme.ButtonRadius), color, size, position, raycast: true);
+        var button = face.Node.AddComponent<T>();
+        face.Node.AddComponent<UIButtonScale>();
+        if (label.Length > 0)
+            Text(face.Node, "Label", label, labelSize, theme.ButtonLabelColor, size, Vector2.Zero, bold: true);
+        return button;
+    }
+
+    public static void Scale(Node target, string id, Vector3 to, float duration, Ease ease, float delay = 0f)
+    {
+        var tween = target.AddComponent<TweenComponent>();
+        tween.Id = id;
+        tween.Kind = TweenKind.Scale;
+        tween.EndVector = to;
+        tween.Duration = duration;
+        tween.Delay = delay;
+        tween.Ease = ease;
+        tween.AutoPlay = false;
+    }
+
+    public static void Fade(Node target, CanvasGroup group, string id, float to, float duration, Ease ease, float delay = 0f)
+    {
+        var tween = target.AddComponent<TweenComponent>();
+        tween.Id = id;
+        tween.Kind = TweenKind.Fade;
+        tween.EndFloat = to;
+        tween.Duration = duration;
+        tween.Delay = delay;
+        tween.Ease = ease;
+        tween.AutoPlay = false;
+        tween.BindFloat(() => group.Alpha, a => group.Alpha = a);
+    }
+
+    /// <summary>The hidden content node of a panel with a fade group; the panel's first child.</summary>
+    public static (Node Content, CanvasGroup Group) Content(Node root)
+    {
+        var content = Stretched("Content", root);
+        var group = content.AddComponent<CanvasGroup>();
+        group.Alpha = 0f;
+        content.SetActive(false);
+        return (content, group);
+    }
+
+    /// <summary>Fade in and out over the theme's times.</summary>
+    public static void FadeTweens(Node content, CanvasGroup group, UiTheme theme)
+    {
+        Fade(content, group, PanelUI.SHOW_TWEEN_ID, 1f, theme.ShowSeconds, Ease.OutSine);
+        Fade(content, group, PanelUI.HIDE_TWEEN_ID, 0f, theme.HideSeconds, Ease.Linear);
+    }
+
+    /// <summary>The popup pop: the window scales up from small while the content fades in, and back.</summary>
+    public static void PopTweens(Node content, CanvasGroup group, Node window, UiTheme theme)
+    {
+        window.LocalScale = new Vector3(theme.ShowScaleFrom, theme.ShowScaleFrom, 1f);
+        Scale(window, PanelUI.SHOW_TWEEN_ID, Vector3.One, theme.ShowSeconds, Ease.OutBack);
+        Scale(window, PanelUI.HIDE_TWEEN_ID, new Vector3(theme.HideScaleTo, theme.HideScaleTo, 1f), theme.HideSeconds, Ease.InBack);
+        FadeTweens(content, group, theme);
+    }
+}

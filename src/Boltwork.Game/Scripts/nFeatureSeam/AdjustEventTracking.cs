@@ -1,0 +1,6 @@
+namespace Features;
+
+public static class AdjustEventTracking
+{
+    public static void OnWinLevel(int level) { }
+}

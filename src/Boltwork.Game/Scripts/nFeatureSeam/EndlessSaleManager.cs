@@ -1,0 +1,6 @@
+namespace Features;
+
+public static class EndlessSaleManager
+{
+    public static bool IsFirstSale { get; set; }
+}

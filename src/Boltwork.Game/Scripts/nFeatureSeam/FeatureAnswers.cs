@@ -1,0 +1,33 @@
+using Boltwork.Engine.Core;
+
+namespace Features;
+
+/// <summary>
+/// The fixed answers of the features that are not built yet, per engine context. Each feature's own work replaces
+/// its operations; until then these answers keep every flow complete, and tests set them to walk the branches.
+/// </summary>
+public sealed class FeatureAnswers
+{
+    public static FeatureAnswers Current => EngineContext.Current.Statics.Get<FeatureAnswers>();
+
+    public bool IsVip { get; set; }
+
+    public bool IsOnWinStreak { get; set; }
+
+    /// <summary>What the streak warning answers when it closes: true keeps the streak (no loss).</summary>
+    public bool StreakWarningKeeps { get; set; }
+
+    public bool RatePromptShows { get; set; }
+
+    public bool VipGiftShows { get; set; }
+
+    public bool DailyRewardClaimed { get; set; } = true;
+
+    /// <summary>Whether an interstitial is shown; refused by default.</summary>
+    public bool InterstitialShows { get; set; }
+
+    /// <summary>The placements of every interstitial asked for, in order.</summary>
+    public List<string> InterstitialRequests { get; } = [];
+
+    public List<string> RewardedRequests { get; } = [];
+}

@@ -1,0 +1,45 @@
+using Boltwork.Engine.Core;
+using Data;
+using nCore.nEvent;
+
+namespace Features;
+
+/// <summary>
+/// The SDK facade's operations as play calls them. Until the ads are built an interstitial is refused (the close
+/// callback still runs), a rewarded ad is refused with a toast, and remote values come from the "remote" settings.
+/// </summary>
+public static class SdkBridge
+{
+    public const string RemoteSettingsPrefix = "remote.";
+
+    public static void ShowInterstitial(Action? onClose, Action? onDone, Action? onFail, string placement)
+    {
+        var answers = FeatureAnswers.Current;
+        answers.InterstitialRequests.Add(placement);
+        if (answers.InterstitialShows)
+            onDone?.Invoke();
+        else
+            onFail?.Invoke();
+        onClose?.Invoke();
+    }
+
+    public static void ShowRewarded(Action? onDone, Action? onFail, string placement, eAdsRewardType rewardType)
+    {
+        FeatureAnswers.Current.RewardedRequests.Add(placement);
+        EventNotification.Trigger(EventNotification.AdsNotAvailable);
+        onFail?.Invoke();
+    }
+
+    /// <summary>The remote value of <paramref name="key"/> from the settings; <paramref name="defaultValue"/> when it has none.</summary>
+    public static string GetRemoteConfigData(string key, string defaultValue)
+    {
+        try
+        {
+            return EngineContext.Current.Settings.Get(RemoteSettingsPrefix + key, defaultValue);
+        }
+        catch (Exception)
+        {
+            return defaultValue;
+        }
+    }
+}

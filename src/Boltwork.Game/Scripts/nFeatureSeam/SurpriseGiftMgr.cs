@@ -1,0 +1,6 @@
+namespace Features;
+
+public static class SurpriseGiftMgr
+{
+    public static bool IsFirstSale { get; set; }
+}

@@ -1,0 +1,6 @@
+namespace Features;
+
+public static class UiStatusTrack
+{
+    public static void TrackUI(string name) { }
+}

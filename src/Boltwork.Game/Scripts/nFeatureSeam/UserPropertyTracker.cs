@@ -1,0 +1,8 @@
+namespace Features;
+
+public static class UserPropertyTracker
+{
+    public static void SetUserLevel(int level) { }
+
+    public static void SetUserStep(int step) { }
+}

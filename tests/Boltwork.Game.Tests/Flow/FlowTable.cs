@@ -1,0 +1,81 @@
+using Boltwork.Engine.Hosting;
+using Gameplay;
+using nCore.nEvent;
+using UI;
+
+namespace Boltwork.Game.Tests.Flow;
+
+/// <summary>
+/// The whole game on a headless host from start-up, with the game's script commands: run until the gameplay
+/// scene is up, tap pieces and screens, and read what the player would see.
+/// </summary>
+internal sealed class FlowTable : IDisposable
+{
+    public const int LoadFrames = 600;
+
+    public FlowTable(string? dataDir = null)
+    {
+        Engine = new GameTestEngine(dataDir, durablePrefs: true);
+        Host = new HeadlessHost(Engine.Context);
+        GameScriptCommands.Register(Host.ScriptCommands);
+        GameBootstrap.Register(Engine.Context);
+        EventNotification.Register(t => Toasts.Add(t));
+        EventWinLevel.Register(level => Events.Add($"win-level {level} at CurrentLevel {Data.PersistentData.CurrentLevel.Value}"));
+        EventWinStep.Register((level, step) => Events.Add($"win-step {level}/{step}"));
+        EventStartGame.Register((level, step) => Events.Add($"start {level}/{step}"));
+        EventLose.Register((level, step) => Events.Add($"lose {level}/{step}"));
+        Assert.True(Host.RunUntilScene(GameplayScene.Name, LoadFrames), "the gameplay scene did not load");
+    }
+
+    public GameTestEngine Engine { get; }
+
+    public HeadlessHost Host { get; }
+
+    public List<string> Toasts { get; } = [];
+
+    public List<string> Events { get; } = [];
+
+    public GameplayController Driver => GameplayController.gInstance!;
+
+    public GameController Flow => GameController.gInstance!;
+
+    public UIController Screens => UIController.gInstance!;
+
+    public double Now => Engine.Context.Time.Time;
+
+    public bool Logged(string text) => Engine.Log.Entries.Any(e => e.Message == text);
+
+    public int LogCount(string text) => Engine.Log.Entries.Count(e => e.Message == text);
+
+    /// <summary>Runs until a phase is being played (the countdown runs), within the frame limit.</summary>
+    public void UntilPlaying(int maxFrames = LoadFrames) =>
+        Assert.True(Host.RunUntil(() => GameplayController.gInstance is { IsPlaying: true, IsPausing: false } d && d.currentPlayingLevel is not null, maxFrames), "no phase started");
+
+    /// <summary>Runs <paramref name="action"/>, then until a phase start follows it.</summary>
+    public void UntilNextStart(Action action, int maxFrames = LoadFrames)
+    {
+        var starts = Events.Count(e => e.StartsWith("start"));
+        action();
+        Assert.True(Host.RunUntil(() => Events.Count(e => e.StartsWith("start")) > starts, maxFrames), "no phase started");
+    }
+
+    public void Run(string script)
+    {
+        var result = Host.RunScript(script);
+        Assert.True(result.Passed, result.Failure);
+    }
+
+    /// <summary>Plays the phase in play by its hint steps: each screw to its hole, then lets the bars fall.</summary>
+    public void SolveByHints()
+    {
+        foreach (var step in Driver.currentPlayingLevel!.hintSteps)
+        {
+            Host.TapWorld(GameScriptCommands.PiecePosition(step.boltsId!));
+            Host.TapWorld(GameScriptCommands.PiecePosition(step.holeId!));
+            Host.RunGameSeconds(0.6);
+        }
+        Host.RunGameSeconds(4);
+    }
+
+    public void Dispose() => Engine.Dispose();
+}

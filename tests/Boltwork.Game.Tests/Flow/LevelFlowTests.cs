@@ -1,0 +1,175 @@
+using Analytics;
+using Data;
+using Features;
+using Gameplay;
+using UI;
+using Velmo;
+
+namespace Boltwork.Game.Tests.Flow;
+
+[Collection("Engine")]
+public sealed class LevelFlowTests : IDisposable
+{
+    private readonly FlowTable table = new();
+
+    public LevelFlowTests() => table.UntilPlaying();
+
+    public void Dispose() => table.Dispose();
+
+    private GameplayController Driver => table.Driver;
+
+    private void WinPhaseOne()
+    {
+        table.SolveByHints();
+        Assert.True(Driver.IsWin || Driver.currentPhase == 2);
+    }
+
+    [Fact]
+    public void RetryFromPhaseTwoReloadsPhaseOneAndCountsAReplay()
+    {
+        WinPhaseOne();
+        table.UntilPlaying(1200);
+        Assert.Equal(2, Driver.currentPhase);
+        var replays = Driver.ReplayCount;
+
+        UiPopUpPause.gInstance!.SShow();
+        table.UntilNextStart(UiPopUpPause.gInstance!.ClickRetry);
+
+        Assert.Equal(1, Driver.currentPhase);
+        Assert.Equal("Level1_1", Driver.currentPlayingLevel!.Node.Name);
+        Assert.Equal(replays + 1, Driver.ReplayCount);
+        Assert.False(UiPopUpPause.gInstance!.IsShow);
+        Assert.Contains("lose 1/2", table.Events);
+    }
+
+    [Fact]
+    public void HintUnlocksOnlyThisLevelPhaseAndReloadsItWithAFreshCountdown()
+    {
+        Driver.timeOut = table.Now + 5;
+        table.UntilNextStart(Driver.ShowHint);
+        table.Host.RunFrames(2);
+
+        Assert.True(PersistentData.IsUnlockHintLevel(1, 1));
+        Assert.False(PersistentData.IsUnlockHintLevel(1, 2));
+        Assert.False(PersistentData.IsUnlockHintLevel(2, 1));
+        Assert.Equal(["1_1"], PersistentData.UnlockHintLevels.Value);
+        Assert.Equal(180, Driver.timeOut - table.Now, 0);
+        Assert.Equal(1, Driver.ReplayCount);
+    }
+
+    [Theory]
+    [InlineData("4", new[] { 1, 0, 0, 0, 1 })]
+    [InlineData(null, new[] { 0, 0, 0, 0, 0 })]
+    public void TheRetryInterstitialFollowsTheRemoteCount(string? remote, int[] requestsPerRetry)
+    {
+        if (remote is not null)
+            table.Engine.Context.Settings.Set(SdkBridge.RemoteSettingsPrefix + GameplayController.RetryCountKey, remote);
+        FeatureAnswers.Current.InterstitialShows = true;
+        var requests = FeatureAnswers.Current.InterstitialRequests;
+        foreach (var expected in requestsPerRetry)
+        {
+            var before = requests.Count(p => p == GameplayController.InterRetry);
+            table.UntilNextStart(() => Driver.Rechallenge(null));
+            Assert.Equal(expected, requests.Count(p => p == GameplayController.InterRetry) - before);
+        }
+    }
+
+    [Fact]
+    public void RechallengeReplayAndHintAreRefusedOnceThePhaseIsWon()
+    {
+        WinPhaseOne();
+        Assert.True(Driver.IsWin);
+        var replays = Driver.ReplayCount;
+        Driver.Rechallenge(null);
+        Driver.Replay();
+        Driver.ShowHint();
+        Assert.Equal(replays, Driver.ReplayCount);
+        Assert.False(PersistentData.IsUnlockHintLevel(1, 1));
+    }
+
+    [Fact]
+    public void PlayPressedTwiceStartsOneLevel()
+    {
+        table.Flow.FadeInGameToMenu(null);
+        Assert.True(table.Host.RunUntil(() => table.Flow.currentState == GameController.GameState.Menu, 600));
+        table.Host.RunRealSeconds(1);
+        var starts = table.Events.Count(e => e.StartsWith("start"));
+        table.Flow.Play();
+        table.Flow.Play();
+        table.UntilPlaying();
+        table.Host.RunGameSeconds(1);
+        Assert.Equal(starts + 1, table.Events.Count(e => e.StartsWith("start")));
+    }
+
+    [Fact]
+    public void TheWayBackToTheMenuRunsInRealTimeWithTheGameStopped()
+    {
+        var fade = UiPopUpFade.gInstance!;
+        double? fadeDone = null;
+        table.Engine.Context.Time.TimeScale = 0f;
+        table.Flow.FadeInGameToMenu(() => fadeDone = table.Engine.Context.Time.RealTime);
+        Assert.True(table.Host.RunUntil(() => fadeDone is not null, 120));
+        Assert.True(fade.IsFullyShown);
+        Assert.NotNull(Driver.currentPlayingLevel);
+
+        table.Host.RunRealSeconds(0.12);
+        Assert.Null(Driver.currentPlayingLevel);
+        Assert.Equal(GameController.GameState.Menu, table.Flow.currentState);
+        Assert.True(fade.IsShow);
+
+        table.Host.RunRealSeconds(0.5);
+        Assert.False(fade.IsShow);
+        Assert.Equal(UIController.UIState.Menu, table.Screens.currentState);
+    }
+
+    [Fact]
+    public void LevelTrackRecordsCarryTheirMembersOnceAnalyticsExists()
+    {
+        var tracker = new RecordingTracker();
+        ServiceLocator.Global.Register<IFirebaseTracking>(tracker);
+        table.UntilNextStart(() => Driver.Rechallenge(null));
+        table.SolveByHints();
+        table.Host.RunRealSeconds(4);
+
+        var records = tracker.Records.OfType<Feature_LEVEL_TRACK>().ToList();
+        var start = records.First(r => r.action_name == LevelTrackLog.Start);
+        Assert.Equal([new("level", "1"), new("step", "1"), new("action_name", "_start"), new("action_type", "_start")], start.Parameters());
+        var end = records.Last(r => r.action_name == LevelTrackLog.End);
+        Assert.Equal("_win", end.result);
+        Assert.Equal("_0", end.is_use_booster);
+        Assert.Equal("2", end.move_count);
+        Assert.Equal("", end.lose_reason);
+        Assert.DoesNotContain(end.Parameters(), p => p.Key == "lose_reason");
+        Assert.True(int.Parse(end.duration) >= 1);
+    }
+
+    [Fact]
+    public void TimeOutReplaySendsTheTimeOutReasonAndNoLoseEvent()
+    {
+        var tracker = new RecordingTracker();
+        ServiceLocator.Global.Register<IFirebaseTracking>(tracker);
+        Driver.TimeOut();
+        table.UntilNextStart(UiPopUpTimeOut.gInstance!.ClickRechallenge);
+        Assert.Contains(tracker.Records.OfType<Feature_LEVEL_TRACK>(), r => r.lose_reason == LevelTrackLog.ReasonTimeOut && r.result == "_lose");
+        Assert.DoesNotContain(table.Events, e => e.StartsWith("lose"));
+    }
+
+    [Fact]
+    public void AnUnreadableLevelGoesBackToTheMenuAndKeepsTheSavedLevel()
+    {
+        PersistentData.CurrentLevel.Value = 7;
+        table.Flow.FadeInGameToMenu(null);
+        Assert.True(table.Host.RunUntil(() => table.Flow.currentState == GameController.GameState.Menu, 600));
+        table.Host.RunRealSeconds(1);
+
+        table.Flow.Play();
+        Assert.True(table.Host.RunUntil(() => table.Flow.currentState == GameController.GameState.Menu, 600));
+        table.Host.RunRealSeconds(1);
+
+        Assert.Equal(7, PersistentData.CurrentLevel.Value);
+        Assert.Contains(GameplayController.LevelUnreadableToast, table.Toasts);
+        Assert.Contains(table.Engine.Log.Entries, e => e.Message.StartsWith("Level 7 (entry 12, id 7, phase 1) could not be read"));
+        Assert.False(UiPopUpFade.gInstance!.IsShow);
+        Assert.Equal(UIController.UIState.Menu, table.Screens.currentState);
+    }
+}
