@@ -49,13 +49,11 @@ public static class LevelDesigns
                 s.Bar(1, style, (2.5f, 3f), (-2.5f, -1f));
                 break;
             case (3, 2):
-                s.Screw(-3f, 3f); s.Screw(3f, 3f); s.Screw(-3f, -1f); s.Screw(3f, -1f);
-                s.Screw(-1.5f, 4.5f); s.Screw(-1.5f, -2.5f); s.Screw(1.5f, 4.5f); s.Screw(1.5f, -2.5f);
+                s.Screw(-3f, 3f); s.Screw(3f, 3f); s.Screw(-3f, -1f); s.Screw(3f, -1f); s.Screw(-2f, 4.5f); s.Screw(2f, -2.5f);
                 s.Hole(0f, -5f); s.Hole(0f, 1f);
                 s.Bar(0, style, (-3f, 3f), (3f, 3f));
                 s.Bar(0, style, (-3f, -1f), (3f, -1f));
-                s.Bar(1, style, (-1.5f, 4.5f), (-1.5f, -2.5f));
-                s.Bar(1, style, (1.5f, 4.5f), (1.5f, -2.5f));
+                s.Bar(1, style, (-2f, 4.5f), (2f, -2.5f));
                 break;
             // a swinging bar: let one end go and it swings clear of the hole it hid
             case (4, 1):
@@ -70,17 +68,17 @@ public static class LevelDesigns
                 break;
             // a blocked hole: the free hole lies under a bar until that bar is gone
             case (5, 1):
-                s.Screw(-2.5f, 1f); s.Screw(2.5f, 1f); s.Screw(0f, 4f); s.Screw(0f, -2f);
+                s.Screw(-2.5f, 1f); s.Screw(2.5f, 1f); s.Screw(0.5f, 4f); s.Screw(-0.5f, -2f);
                 s.Hole(-2.5f, -4f); s.Hole(0f, 1f);
                 s.Bar(0, style, (-2.5f, 1f), (2.5f, 1f));
-                s.Bar(1, style, (0f, 4f), (0f, -2f));
+                s.Bar(1, style, (0.5f, 4f), (-0.5f, -2f));
                 break;
             case (5, 2):
-                s.Screw(-3f, 3f); s.Screw(3f, 3f); s.Screw(-3f, -1f); s.Screw(3f, -1f); s.Screw(0f, 4.5f); s.Screw(0f, -3f);
+                s.Screw(-3f, 3f); s.Screw(3f, 3f); s.Screw(-3f, -1f); s.Screw(3f, -1f); s.Screw(0.5f, 4.5f); s.Screw(-0.5f, -3f);
                 s.Hole(0f, 3f); s.Hole(0f, -1f); s.Hole(-2f, -5f);
                 s.Bar(0, style, (-3f, 3f), (3f, 3f));
                 s.Bar(0, style, (-3f, -1f), (3f, -1f));
-                s.Bar(1, style, (0f, 4.5f), (0f, -3f));
+                s.Bar(1, style, (0.5f, 4.5f), (-0.5f, -3f));
                 break;
             // a key: a screw landing on it opens the locked screw
             case (6, 1):
@@ -108,29 +106,26 @@ public static class LevelDesigns
                 s.Bar(1, style, (-2.5f, -0.5f), (2.5f, -0.5f));
                 break;
             case (7, 2):
-                s.Screw(-3f, 4f); s.Screw(3f, 4f); s.Screw(-3f, 1f); s.Screw(3f, 1f); s.Screw(0f, 5f); s.Screw(0f, -2f);
+                s.Screw(-3f, 4f); s.Screw(3f, 4f); s.Screw(-3f, 1f); s.Screw(3f, 1f); s.Screw(0.5f, 5f); s.Screw(-0.5f, -2f);
                 s.Hole(-1.5f, -4.5f); s.Hole(1.5f, -4.5f, reward: true); s.Hole(0f, 1f);
                 s.Bar(0, style, (-3f, 4f), (3f, 4f));
                 s.Bar(0, style, (-3f, 1f), (3f, 1f));
-                s.Bar(1, style, (0f, 5f), (0f, -2f));
+                s.Bar(1, style, (0.5f, 5f), (-0.5f, -2f));
                 break;
-            // layers and swings together: a frame of four bars
+            // layers and swings together: a plank across two others
             case (8, 1):
-                s.Screw(-3f, 3f); s.Screw(3f, 3f); s.Screw(-3f, -2f); s.Screw(3f, -2f);
-                s.Hole(0f, 0.5f); s.Hole(0f, -4.5f);
-                s.Bar(0, style, (-3f, 3f), (3f, 3f));
-                s.Bar(0, style, (-3f, -2f), (3f, -2f));
-                s.Bar(1, style, (-3f, 3f), (-3f, -2f));
-                s.Bar(1, style, (3f, 3f), (3f, -2f));
+                s.Screw(-3f, 3.5f); s.Screw(3f, 3.5f); s.Screw(-3f, -0.5f); s.Screw(3f, -0.5f); s.Screw(-2f, 5f); s.Screw(2f, -2f);
+                s.Hole(0f, -5f); s.Hole(1.5f, 3.5f);
+                s.Bar(0, style, (-3f, 3.5f), (3f, 3.5f));
+                s.Bar(1, style, (-3f, -0.5f), (3f, -0.5f));
+                s.Bar(2, style, (-2f, 5f), (2f, -2f));
                 break;
             case (8, 2):
-                s.Screw(-3f, 4f); s.Screw(3f, 4f); s.Screw(-3f, -2f); s.Screw(3f, -2f); s.Screw(0f, 1f);
-                s.Hole(0f, -4.5f); s.Hole(-1.5f, 5.5f);
-                s.Bar(0, style, (-3f, 4f), (3f, 4f));
-                s.Bar(0, style, (-3f, -2f), (3f, -2f));
-                s.Bar(1, style, (-3f, 4f), (0f, 1f));
-                s.Bar(1, style, (3f, 4f), (0f, 1f));
-                s.Bar(2, style, (-3f, -2f), (0f, 1f), (3f, 4f));
+                s.Screw(-3f, 3.5f); s.Screw(3f, 3.5f); s.Screw(-3f, -0.5f); s.Screw(3f, -0.5f); s.Screw(-2f, 5f); s.Screw(2f, -2f);
+                s.Hole(0f, -5f); s.Hole(1.5f, 3.5f); s.Hole(-1.5f, -0.5f);
+                s.Bar(0, style, (-3f, 3.5f), (3f, 3.5f));
+                s.Bar(1, style, (-3f, -0.5f), (3f, -0.5f));
+                s.Bar(2, style, (-2f, 5f), (2f, -2f));
                 break;
             // a key behind a blocked hole
             case (9, 1):
@@ -156,13 +151,15 @@ public static class LevelDesigns
             }
             // the first review: everything so far on one board
             case (10, 1):
-                s.Screw(-3f, 5f); s.Screw(3f, 5f); s.Screw(-3f, 2f); s.Screw(3f, 2f); s.Screw(-3f, -1f); s.Screw(3f, -1f);
-                s.Hole(0f, 5f); s.Hole(0f, -1f); s.Hole(0f, -5f);
-                s.Bar(0, style, (-3f, 5f), (3f, 5f));
-                s.Bar(0, style, (-3f, -1f), (3f, -1f));
-                s.Bar(1, style, (-3f, 2f), (3f, 2f));
-                s.Bar(2, style, (-3f, 5f), (-3f, -1f));
+            {
+                s.Screw(-3f, 3.5f); var locked = s.Screw(3f, 3.5f); s.Screw(-3f, -0.5f); s.Screw(3f, -0.5f); s.Screw(-2f, 5f); s.Screw(2f, -2f);
+                s.Hole(0f, -5f); s.Hole(1.5f, 3.5f); s.Hole(-2f, -5f);
+                s.KeyForScrew(0f, -5f, locked);
+                s.Bar(0, style, (-3f, 3.5f), (3f, 3.5f));
+                s.Bar(1, style, (-3f, -0.5f), (3f, -0.5f));
+                s.Bar(2, style, (-2f, 5f), (2f, -2f));
                 break;
+            }
             case (10, 2):
             {
                 s.Screw(-3f, 5f); s.Screw(3f, 5f); s.Screw(-3f, 1.5f); var locked = s.Screw(3f, 1.5f); s.Screw(-3f, -2f); s.Screw(3f, -2f);

@@ -50,12 +50,12 @@ public sealed class BoardPlanner(BoardModel model)
         }
     }
 
-    public IEnumerable<(int Screw, int Hole)> Moves(BoardState state)
+    public IEnumerable<(int Screw, int Hole)> Moves(BoardState state, bool pinningOnly = false)
     {
         var free = FreeHoles(state).ToArray();
         for (var s = 0; s < state.Screws.Length; s++)
         {
-            if (state.Screws[s] < 0 || IsScrewLocked(state, s))
+            if (state.Screws[s] < 0 || IsScrewLocked(state, s) || (pinningOnly && !IsPinning(state, s)))
                 continue;
             foreach (var h in free)
                 yield return (s, h);
@@ -88,6 +88,24 @@ public sealed class BoardPlanner(BoardModel model)
     /// <summary>The shortest clearing plan, or null when none exists within <paramref name="nodeLimit"/> states.</summary>
     public PlanResult Solve(int nodeLimit = DefaultNodeLimit)
     {
+        // moving only screws that hold a bar finds most plans in far fewer states; the full search settles the rest
+        var quick = Search(nodeLimit, pinningOnly: true);
+        return quick.Moves is not null ? quick : Search(nodeLimit, pinningOnly: false);
+    }
+
+    public bool IsPinning(BoardState state, int screw)
+    {
+        var hole = state.Screws[screw];
+        for (var b = 0; b < state.Bars.Length; b++)
+        {
+            if (state.Bars[b] == BoardState.AtRest ? model.BarHoles[b].Contains(hole) : state.Bars[b] == hole)
+                return true;
+        }
+        return false;
+    }
+
+    private PlanResult Search(int nodeLimit, bool pinningOnly)
+    {
         var start = Start();
         var parents = new Dictionary<string, (string? Parent, int Screw, int Hole)> { [start.Key] = (null, -1, -1) };
         var queue = new Queue<BoardState>();
@@ -99,7 +117,7 @@ public sealed class BoardPlanner(BoardModel model)
             if (state.IsSolved)
                 return new PlanResult(Path(parents, state.Key), parents.Count, deadEnds, false);
             var any = false;
-            foreach (var (s, h) in Moves(state))
+            foreach (var (s, h) in Moves(state, pinningOnly))
             {
                 any = true;
                 var next = Apply(state, s, h);
