@@ -89,20 +89,4 @@ public sealed class LevelFormatTests : IDisposable
         var config = BarTextureConfig.Load();
         Assert.Same(config.GetPreviewMaterial(config.previewMats.Length - 1), config.GetPreviewMaterial(40));
     }
-
-    [Fact]
-    public void TheLevelListHoldsTheFixturesPackedAsTheFirstLevels()
-    {
-        // BOLTWORK_PACK_LEVELS=path/to/content/Resources/LevelList.json repacks the list from the fixtures
-        if (Environment.GetEnvironmentVariable("BOLTWORK_PACK_LEVELS") is { Length: > 0 } target)
-            LevelFixtures.WriteLevelList(target);
-        var list = LevelList.Instance!;
-        Assert.Equal(LevelFixtures.Pack(), list.levelDatas);
-        for (var level = 1; level <= 2; level++)
-        {
-            for (var phase = 1; phase <= 2; phase++)
-                Assert.NotEmpty(LevelList.ReadPhase(level, phase).bars);
-        }
-    }
-
 }

@@ -1,0 +1,2 @@
+// the game's engine context is one per process at a time
+[assembly: CollectionBehavior(DisableTestParallelization = true)]

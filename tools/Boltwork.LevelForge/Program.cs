@@ -1,0 +1,3 @@
+using Boltwork.LevelForge;
+
+return ForgeCommand.Create().Parse(args).Invoke();

@@ -1,0 +1,37 @@
+using System.CommandLine;
+using nCore.nLevelDesign;
+
+namespace Boltwork.LevelForge;
+
+/// <summary>"solve": search a phase for a clearing plan; exits 1 when it cannot be solved.</summary>
+public static class SolveCommand
+{
+    public static Command Create()
+    {
+        var source = new Argument<string>("source") { Description = "An encrypted level list, a folder of phases, or one phase file." };
+        var level = new Option<int>("--level") { DefaultValueFactory = _ => 1 };
+        var phase = new Option<int>("--phase") { DefaultValueFactory = _ => 1 };
+        var command = new Command("solve", "Search a phase for a way to clear it and print the moves.") { source, level, phase };
+        command.SetAction(parsed =>
+        {
+            using var context = ForgeContent.Bare();
+            var which = new PhaseRef(parsed.GetValue(level), parsed.GetValue(phase));
+            if (!LevelSource.Read(parsed.GetValue(source)!).TryGetValue(which, out var data))
+            {
+                Console.Error.WriteLine($"{which} is not in the source");
+                return 2;
+            }
+            var plan = new BoardPlanner(BoardModel.Of(data, ForgeContent.Configs)).Solve();
+            if (plan.Moves is null)
+            {
+                Console.WriteLine(plan.LimitReached ? $"Limit reached after {plan.Nodes} states" : $"Cannot be solved ({plan.Nodes} states)");
+                return 1;
+            }
+            Console.WriteLine($"Can Solve in {plan.Moves.Count} moves ({plan.Nodes} states, {plan.DeadEnds} dead ends)");
+            foreach (var (screw, hole) in plan.Moves)
+                Console.WriteLine($"bolts{screw} -> hole{hole}");
+            return 0;
+        });
+        return command;
+    }
+}

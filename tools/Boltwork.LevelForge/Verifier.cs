@@ -1,0 +1,102 @@
+using System.Diagnostics;
+using Newtonsoft.Json;
+
+namespace Boltwork.LevelForge;
+
+/// <summary>
+/// Verifies a whole list. The game's static state is per process, so the work is split into contiguous shards,
+/// each run by a child process of this tool with a data folder of its own.
+/// </summary>
+public static class Verifier
+{
+    public const string ShardCommand = "verify-shard";
+
+    /// <summary>Runs the shards and calls <paramref name="onReport"/> as each phase's report arrives.</summary>
+    public static List<PhaseReport> RunSharded(string listPath, int phaseCount, int jobs, Action<PhaseReport> onReport)
+    {
+        jobs = Math.Clamp(jobs, 1, Math.Max(1, phaseCount));
+        var reports = new List<PhaseReport>();
+        var gate = new object();
+        var root = Directory.CreateTempSubdirectory("boltwork-verify-").FullName;
+        try
+        {
+            var shards = Enumerable.Range(0, jobs).Select(j => (From: j * phaseCount / jobs, To: (j + 1) * phaseCount / jobs)).ToArray();
+            Parallel.ForEach(shards, new ParallelOptions { MaxDegreeOfParallelism = jobs }, shard =>
+            {
+                var dataDir = Path.Combine(root, $"shard{shard.From}");
+                foreach (var report in RunChild(listPath, shard.From, shard.To, dataDir))
+                {
+                    lock (gate)
+                    {
+                        reports.Add(report);
+                        onReport(report);
+                    }
+                }
+            });
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+        return [.. reports.OrderBy(r => r.Level).ThenBy(r => r.Phase)];
+    }
+
+    private static IEnumerable<PhaseReport> RunChild(string listPath, int from, int to, string dataDir)
+    {
+        var start = ChildStart();
+        foreach (var arg in new[] { ShardCommand, Path.GetFullPath(listPath), "--from", from.ToString(), "--to", to.ToString(), "--data-dir", dataDir })
+            start.ArgumentList.Add(arg);
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
+        using var child = Process.Start(start) ?? throw new InvalidOperationException("The shard process did not start.");
+        var error = child.StandardError.ReadToEndAsync();
+        var seen = new HashSet<int>();
+        while (child.StandardOutput.ReadLine() is { } line)
+        {
+            if (!line.StartsWith('{'))
+                continue;
+            var report = JsonConvert.DeserializeObject<PhaseReport>(line)!;
+            seen.Add(new PhaseRef(report.Level, report.Phase).Entry);
+            yield return report;
+        }
+        child.WaitForExit();
+        // a shard that died leaves its unfinished phases failed, not missing
+        for (var entry = from; entry < to; entry++)
+        {
+            if (!seen.Contains(entry))
+            {
+                var phase = PhaseRef.OfEntry(entry);
+                yield return new PhaseReport(phase.Level, phase.Phase, [$"the shard process ended ({child.ExitCode}) before this phase: {error.Result.Trim()}"], false, 0, 0);
+            }
+        }
+    }
+
+    /// <summary>Runs one shard in this process, writing each report as a JSON line.</summary>
+    public static int RunShard(string listPath, int from, int to, string dataDir, TextWriter output)
+    {
+        Directory.CreateDirectory(dataDir);
+        Dictionary<PhaseRef, Data.nLevelData.LevelData> phases;
+        using (ForgeContent.Bare(dataDir))
+            phases = LevelSource.Read(listPath).Where(p => p.Key.Entry >= from && p.Key.Entry < to).ToDictionary();
+        for (var entry = from; entry < to; entry++)
+        {
+            var phase = PhaseRef.OfEntry(entry);
+            var report = phases.TryGetValue(phase, out var data)
+                ? PhaseCheck.Run(phase, data, Path.Combine(dataDir, phase.FileName))
+                : new PhaseReport(phase.Level, phase.Phase, ["missing from the list"], false, 0, 0);
+            output.WriteLine(JsonConvert.SerializeObject(report, Formatting.None));
+            output.Flush();
+        }
+        return 0;
+    }
+
+    private static ProcessStartInfo ChildStart()
+    {
+        var process = Environment.ProcessPath ?? "dotnet";
+        var start = new ProcessStartInfo(process) { UseShellExecute = false };
+        // under "dotnet tool.dll" the host needs the assembly again
+        if (Path.GetFileNameWithoutExtension(process) == "dotnet")
+            start.ArgumentList.Add(typeof(Verifier).Assembly.Location);
+        return start;
+    }
+}
