@@ -7,16 +7,9 @@ namespace Boltwork.Game.Tests.Flow;
 [Collection("Engine")]
 public sealed class FreshInstallTests
 {
-    // level 1 phase 1 by its hint steps, tapped piece by piece
-    private const string PhaseOneScript = """
-        expect-pref FirstTime 1
-        tap-piece bolts0
-        tap-piece hole2
-        wait 0.6s
-        tap-piece bolts1
-        tap-piece hole0
-        wait 4s
-        """;
+    // a phase played by its hint steps, tapped piece by piece as a player would
+    private static string HintScript(Level level) =>
+        string.Join('\n', level.hintSteps.SelectMany(step => new[] { $"tap-piece {step.boltsId}", $"tap-piece {step.holeId}", "wait 3s" }));
 
     [Fact]
     public void AFreshInstallPlaysLevelOneThroughBothPhasesAndTheNextRunOpensTheMenu()
@@ -31,8 +24,9 @@ public sealed class FreshInstallTests
             Assert.False(UiIngame.Find()!.groupUI!.ActiveSelf);
 
             var order = new List<string>();
-            table.Run(PhaseOneScript);
-            Assert.Contains("win-step 1/1", table.Events);
+            Assert.NotEmpty(table.Driver.currentPlayingLevel!.hintSteps);
+            table.Run("expect-pref FirstTime 1\n" + HintScript(table.Driver.currentPlayingLevel!));
+            Assert.True(table.Host.RunUntil(() => table.Events.Contains("win-step 1/1"), 600));
             Assert.True(table.Host.RunUntil(() => PopupLevelComplete.gInstance!.IsShow, 120));
             order.Add("banner");
             Assert.True(table.Host.RunUntil(() => UiPopUpWarning.IsExist && UiPopUpWarning.gInstance!.IsShow, 600));
@@ -41,13 +35,10 @@ public sealed class FreshInstallTests
             Assert.Equal(2, table.Driver.currentPhase);
             Assert.False(UiPopUpWarning.gInstance!.IsShow);
 
-            // the authored level list gives level 1's second phase no hint steps yet: its bars go as if they fell
-            var level = table.Driver.currentPlayingLevel!;
-            if (level.hintSteps.Length > 0)
-                table.SolveByHints();
-            else
-                foreach (var bar in level.bars)
-                    bar.Destroy();
+            Assert.NotEmpty(table.Driver.currentPlayingLevel!.hintSteps);
+            // taps reach the board once the fade and the phase warning have gone
+            Assert.True(table.Host.RunUntil(() => !UiPopUpFade.gInstance!.panelGroup!.ActiveSelf && !UiPopUpWarning.gInstance!.panelGroup!.ActiveSelf, 600));
+            table.Run(HintScript(table.Driver.currentPlayingLevel!));
             Assert.True(table.Host.RunUntil(() => table.Screens.currentState == UIController.UIState.Endgame, 600));
             order.Add("end screen");
             Assert.Equal(["banner", "warning", "end screen"], order);

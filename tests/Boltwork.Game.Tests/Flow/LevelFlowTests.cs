@@ -157,7 +157,9 @@ public sealed class LevelFlowTests : IDisposable
     [Fact]
     public void AnUnreadableLevelGoesBackToTheMenuAndKeepsTheSavedLevel()
     {
-        PersistentData.CurrentLevel.Value = 7;
+        // past the authored entries of the list: its entry cannot be read
+        const int levelWithoutEntry = 150;
+        PersistentData.CurrentLevel.Value = levelWithoutEntry;
         table.Flow.FadeInGameToMenu(null);
         Assert.True(table.Host.RunUntil(() => table.Flow.currentState == GameController.GameState.Menu, 600));
         table.Host.RunRealSeconds(1);
@@ -166,9 +168,9 @@ public sealed class LevelFlowTests : IDisposable
         Assert.True(table.Host.RunUntil(() => table.Flow.currentState == GameController.GameState.Menu, 600));
         table.Host.RunRealSeconds(1);
 
-        Assert.Equal(7, PersistentData.CurrentLevel.Value);
+        Assert.Equal(levelWithoutEntry, PersistentData.CurrentLevel.Value);
         Assert.Contains(GameplayController.LevelUnreadableToast, table.Toasts);
-        Assert.Contains(table.Engine.Log.Entries, e => e.Message.StartsWith("Level 7 (entry 12, id 7, phase 1) could not be read"));
+        Assert.Contains(table.Engine.Log.Entries, e => e.Message.StartsWith("Level 150 (entry 298, id 150, phase 1) could not be read"));
         Assert.False(UiPopUpFade.gInstance!.IsShow);
         Assert.Equal(UIController.UIState.Menu, table.Screens.currentState);
     }
