@@ -56,6 +56,7 @@ public sealed class CountdownTests : IDisposable
         table.Driver.timeOut = table.Now + 1;
         table.Host.RunGameSeconds(3);
         Assert.Equal(1, table.LogCount("Time Out"));
+        Assert.Equal(1, table.LogCount(UiPopUpTimeOut.ShowLog));
         Assert.True(UiPopUpTimeOut.gInstance!.IsShow);
         Assert.Equal("00:00", UiIngame.Find()!.txtTimer!.Value);
         Assert.True(table.Driver.IsPausing);
