@@ -53,3 +53,21 @@ public sealed class AutoSolveTests
         Assert.Equal(Solve(Boards.KeyedScrew()).Path, Solve(Boards.KeyedScrew()).Path);
     }
 }
+
+public sealed class SolveCrossCheckTests
+{
+    public static TheoryData<string> Fixtures => ["one bar", "no spare", "keyed"];
+
+    [Theory]
+    [MemberData(nameof(Fixtures))]
+    public void TheRealSearchAgreesWithThePlannerOnSmallBoards(string name)
+    {
+        var data = name switch { "one bar" => Boards.OneBar(), "no spare" => Boards.OneBar(spare: false), _ => Boards.KeyedScrew() };
+        PlanResult plan;
+        using (ForgeContent.Bare())
+            plan = new BoardPlanner(BoardModel.Of(data, ForgeContent.Configs)).Solve();
+        var check = SolveCommand.CrossCheck(data);
+        Assert.NotNull(check);
+        Assert.Equal(plan.Moves is not null, check!.Solved);
+    }
+}
