@@ -1,11 +1,19 @@
 using System.CommandLine;
+using Data.nLevelData;
+using nCore.nAutoSolve;
 using nCore.nLevelDesign;
 
 namespace Boltwork.LevelForge;
 
-/// <summary>"solve": search a phase for a clearing plan; exits 1 when it cannot be solved.</summary>
+/// <summary>
+/// "solve": search a phase for a clearing plan; exits 1 when it cannot be solved. Small boards are also searched on the
+/// real pieces and physics, and a disagreement between the two exits 3.
+/// </summary>
 public static class SolveCommand
 {
+    public const int MaxCrossCheckScrews = 4;
+    public const int MaxCrossCheckHoles = 8;
+
     public static Command Create()
     {
         var source = new Argument<string>("source") { Description = "An encrypted level list, a folder of phases, or one phase file." };
@@ -22,6 +30,14 @@ public static class SolveCommand
                 return 2;
             }
             var plan = new BoardPlanner(BoardModel.Of(data, ForgeContent.Configs)).Solve();
+            var check = CrossCheck(data);
+            if (check is not null)
+                Console.WriteLine($"Cross-check: {check.Log[^1]}");
+            if (check is { LimitReached: false } && check.Solved != (plan.Moves is not null))
+            {
+                Console.Error.WriteLine($"the planner and the search on the real pieces disagree: {(plan.Moves is null ? "only the real search" : "only the planner")} found a way");
+                return 3;
+            }
             if (plan.Moves is null)
             {
                 Console.WriteLine(plan.LimitReached ? $"Limit reached after {plan.Nodes} states" : $"Cannot be solved ({plan.Nodes} states)");
@@ -33,5 +49,14 @@ public static class SolveCommand
             return 0;
         });
         return command;
+    }
+
+    /// <summary>The real search on a board small enough for it; null on larger boards.</summary>
+    public static SolveResult? CrossCheck(LevelData data)
+    {
+        if (data.bolts.Length > MaxCrossCheckScrews || data.holes.Length > MaxCrossCheckHoles)
+            return null;
+        using var sandbox = new LevelSandbox(ForgeContent.Root);
+        return new AutoSolve(sandbox, data).Run();
     }
 }
