@@ -63,10 +63,10 @@ public static class UiPopupDemoTemplate
         var popup = root.AddComponent<UiPopupDemo>();
         popup.btnOk = button;
 
-        AddScale(window, PanelUI.SHOW_TWEEN_ID, Vector3.One, config.ShowScaleDuration, config.ShowScaleDelay, Ease.OutBack);
-        AddFade(content, fade, PanelUI.SHOW_TWEEN_ID, 1f, config.ShowFadeDuration, config.ShowFadeDelay, Ease.OutSine);
-        AddScale(window, PanelUI.HIDE_TWEEN_ID, new Vector3(config.HideScaleTo, config.HideScaleTo, 1f), config.HideScaleDuration, config.HideScaleDelay, Ease.InBack);
-        AddFade(content, fade, PanelUI.HIDE_TWEEN_ID, 0f, config.HideFadeDuration, config.HideFadeDelay, Ease.Linear);
+        UiKit.Scale(window, PanelUI.SHOW_TWEEN_ID, Vector3.One, config.ShowScaleDuration, Ease.OutBack, config.ShowScaleDelay);
+        UiKit.Fade(content, fade, PanelUI.SHOW_TWEEN_ID, 1f, config.ShowFadeDuration, Ease.OutSine, config.ShowFadeDelay);
+        UiKit.Scale(window, PanelUI.HIDE_TWEEN_ID, new Vector3(config.HideScaleTo, config.HideScaleTo, 1f), config.HideScaleDuration, Ease.InBack, config.HideScaleDelay);
+        UiKit.Fade(content, fade, PanelUI.HIDE_TWEEN_ID, 0f, config.HideFadeDuration, Ease.Linear, config.HideFadeDelay);
     }
 
     private static Image AddImage(Node parent, string name, Sprite sprite, string color, Vector2 size, Vector2 position)
@@ -88,30 +88,5 @@ public static class UiPopupDemoTemplate
         text.Color = Color.FromHex(color);
         text.RectTransform.SizeDelta = new Vector2(width, size * 2.4f);
         text.RectTransform.AnchoredPosition = new Vector2(0f, y);
-    }
-
-    private static void AddScale(Node target, string id, Vector3 to, float duration, float delay, Ease ease)
-    {
-        var tween = target.AddComponent<TweenComponent>();
-        tween.Id = id;
-        tween.Kind = TweenKind.Scale;
-        tween.EndVector = to;
-        tween.Duration = duration;
-        tween.Delay = delay;
-        tween.Ease = ease;
-        tween.AutoPlay = false;
-    }
-
-    private static void AddFade(Node target, CanvasGroup group, string id, float to, float duration, float delay, Ease ease)
-    {
-        var tween = target.AddComponent<TweenComponent>();
-        tween.Id = id;
-        tween.Kind = TweenKind.Fade;
-        tween.EndFloat = to;
-        tween.Duration = duration;
-        tween.Delay = delay;
-        tween.Ease = ease;
-        tween.AutoPlay = false;
-        tween.BindFloat(() => group.Alpha, a => group.Alpha = a);
     }
 }
