@@ -81,6 +81,12 @@ public sealed class Level : Component
         }
         hintSteps = levelData.hints;
         Gather();
+        HidePieces();
+    }
+
+    // pieces start hidden, bars kinematic, until the appearance sequence or a forced show brings them in
+    private void HidePieces()
+    {
         foreach (var screw in bolts)
             screw.Node.SetActive(false);
         foreach (var bar in bars)
@@ -110,17 +116,7 @@ public sealed class Level : Component
     public IEnumerator corouFadeInLevel()
     {
         var pop = GameplayLook.Current.bar.popDuration;
-        foreach (var screw in bolts)
-            screw.Node.SetActive(false);
-        foreach (var bar in bars)
-        {
-            bar.Node.SetActive(false);
-            bar.Body.BodyType = BodyType2D.Kinematic;
-        }
-        foreach (var hole in boardHoles)
-            hole.Node.SetActive(false);
-        foreach (var key in keys)
-            key.Node.SetActive(false);
+        HidePieces();
         yield return Wait.Seconds(SequenceStep);
 
         foreach (var hole in boardHoles)
