@@ -1,9 +1,13 @@
+using Boltwork.Engine.Core;
+
 namespace UI;
 
 /// <summary>The tunables of the three screens and the top panels; read from "UI/Screens".</summary>
 public sealed class ScreenLayout
 {
     public const string Path = "UI/Screens";
+
+    public static ScreenLayout Current => EngineContext.Current.Resources.Load<ScreenLayout>(Path) ?? new ScreenLayout();
 
     public string GameTitle { get; set; } = "Boltwork";
     public float GameTitleSize { get; set; } = 150f;

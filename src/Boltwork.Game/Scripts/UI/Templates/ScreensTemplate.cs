@@ -1,5 +1,4 @@
 using System.Numerics;
-using Boltwork.Engine.Core;
 using Boltwork.Engine.Rendering;
 using Boltwork.Engine.Scene;
 using Boltwork.Engine.Tweening;
@@ -15,7 +14,7 @@ public static class ScreensTemplate
 {
     public static void Build(Node parent)
     {
-        var layout = EngineContext.Current.Resources.Load<ScreenLayout>(ScreenLayout.Path) ?? new ScreenLayout();
+        var layout = ScreenLayout.Current;
         var theme = UiTheme.Current;
         BuildMenu(parent, layout, theme);
         BuildIngame(parent, layout, theme);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Boltwork.Engine.Core;
 using Boltwork.Engine.Scene;
 using Boltwork.Engine.Tweening;
 using Boltwork.Engine.UI;
@@ -12,7 +11,7 @@ public static class TopPanelsTemplate
 {
     public static void Build(Node parent)
     {
-        var layout = EngineContext.Current.Resources.Load<ScreenLayout>(ScreenLayout.Path) ?? new ScreenLayout();
+        var layout = ScreenLayout.Current;
         var theme = UiTheme.Current;
         BuildLevelComplete(parent, layout, theme);
         BuildLoadingAds(parent, layout, theme);
