@@ -14,6 +14,8 @@ internal static class BoltworkCommand
         var settings = new Option<string?>("--settings") { Description = "A settings file merged over content/settings.json and the data folder's settings.json.", HelpName = "FILE" };
         var seed = new Option<int?>("--seed") { Description = "Seed of the random source (headless default: 1).", HelpName = "N" };
         var screenshot = new Option<string?>("--screenshot") { Description = "Windowed: save a PNG of the window to FILE after some frames, then quit.", HelpName = "FILE" };
+        var design = new Option<string?>("--design") { Description = "Open the design scene on the level file FILE instead of the game; it writes only to FILE and the pictures folder.", HelpName = "FILE" };
+        var pictures = new Option<string?>("--pictures") { Description = "Design: the folder the pictures go to (default: Screenshots beside the level file).", HelpName = "DIR" };
         frames.Validators.Add(result =>
         {
             if (result.GetValueOrDefault<int?>() is < 0)
@@ -22,7 +24,7 @@ internal static class BoltworkCommand
 
         var root = new RootCommand("Boltwork: move the screws, free the bars.")
         {
-            headless, script, frames, dataDir, settings, seed, screenshot,
+            headless, script, frames, dataDir, settings, seed, screenshot, design, pictures,
         };
         root.SetAction(parsed => Launcher.Run(
             new LaunchOptions(
@@ -32,7 +34,9 @@ internal static class BoltworkCommand
                 parsed.GetValue(dataDir),
                 parsed.GetValue(settings),
                 parsed.GetValue(seed),
-                parsed.GetValue(screenshot)),
+                parsed.GetValue(screenshot),
+                parsed.GetValue(design),
+                parsed.GetValue(pictures)),
             error));
         return root;
     }

@@ -8,4 +8,6 @@ internal sealed record LaunchOptions(
     string? DataDir = null,
     string? SettingsFile = null,
     int? Seed = null,
-    string? ScreenshotPath = null);
+    string? ScreenshotPath = null,
+    string? DesignPath = null,
+    string? PicturesFolder = null);

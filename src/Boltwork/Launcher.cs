@@ -18,6 +18,9 @@ internal static class Launcher
     /// <summary>Ten seconds of game when a headless run has neither a script nor a frame count.</summary>
     public const int DefaultHeadlessFrames = 600;
 
+    /// <summary>Where design pictures go when no folder is given: beside the level file.</summary>
+    public const string DefaultPicturesFolder = "Screenshots";
+
     // headless runs repeat exactly unless a seed is given
     private const int DefaultHeadlessSeed = 1;
 
@@ -29,6 +32,10 @@ internal static class Launcher
             return Usage(error, "--screenshot needs the window; drop --headless.");
         if (options.ScriptPath is not null && !File.Exists(options.ScriptPath))
             return Usage(error, $"Script '{options.ScriptPath}' not found.");
+        if (options.PicturesFolder is not null && options.DesignPath is null)
+            return Usage(error, "--pictures belongs to the design scene; add --design FILE.");
+        if (options.DesignPath is not null && !File.Exists(options.DesignPath))
+            return Usage(error, $"Level file '{options.DesignPath}' not found.");
 
         string dataDir;
         try
@@ -55,8 +62,7 @@ internal static class Launcher
     {
         using var host = HeadlessHost.Create(engineOptions, new HeadlessOptions(Seed: options.Seed ?? DefaultHeadlessSeed));
         host.Context.LogToFile();
-        host.Context.Prefs = SqlitePreferencesStore.Open(host.Context.DataDir, host.Context.Log);
-        GameBootstrap.Register(host.Context);
+        Register(options, host.Context);
         Gameplay.GameScriptCommands.Register(host.ScriptCommands);
 
         var exitCode = ScriptResult.PassedExitCode;
@@ -84,7 +90,6 @@ internal static class Launcher
     {
         using var context = new EngineContext(engineOptions, new StopwatchClock());
         context.LogToFile();
-        context.Prefs = SqlitePreferencesStore.Open(context.DataDir, context.Log);
         var desktop = new DesktopHost(context, new DesktopOptions(
             ScreenshotPath: options.ScreenshotPath is null ? null : Path.GetFullPath(options.ScreenshotPath),
             MaxFrames: options.Frames));
@@ -97,13 +102,27 @@ internal static class Launcher
             return desktop.Run(() =>
             {
                 audio = RaylibAudioDevice.Install(context);
-                GameBootstrap.Register(context);
+                Register(options, context);
             });
         }
         finally
         {
             audio?.Dispose();
         }
+    }
+
+    /// <summary>The game on the player's saved data, or the design scene, which keeps the player's data out of it.</summary>
+    private static void Register(LaunchOptions options, EngineContext context)
+    {
+        if (options.DesignPath is { } level)
+        {
+            var path = Path.GetFullPath(level);
+            var pictures = Path.GetFullPath(options.PicturesFolder ?? Path.Combine(Path.GetDirectoryName(path)!, DefaultPicturesFolder));
+            DesignBootstrap.Register(context, path, pictures);
+            return;
+        }
+        context.Prefs = SqlitePreferencesStore.Open(context.DataDir, context.Log);
+        GameBootstrap.Register(context);
     }
 
     private static int Usage(TextWriter error, string message)

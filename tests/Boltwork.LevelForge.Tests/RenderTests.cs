@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
+using Boltwork.Engine.Rendering;
 using Boltwork.LevelForge.Render;
 
 namespace Boltwork.LevelForge.Tests;

@@ -16,7 +16,7 @@ namespace Boltwork.Engine.Raylib.Rendering;
 /// viewport, then the render pass. Every vertex is mapped to window pixels here, so raylib's own projection
 /// stays as it is. Created and used only on the thread that owns the window, between its open and close.
 /// </summary>
-public sealed class RaylibRenderer : IRenderer2D, IRenderBackend
+public sealed class RaylibRenderer : IRenderer2D, IRenderBackend, IWorldCapture
 {
     private readonly EngineContext context;
     private readonly TextureCache textures = new();
@@ -27,6 +27,7 @@ public sealed class RaylibRenderer : IRenderer2D, IRenderBackend
     private RectangleF viewport;
     private ShaderProgram? activeProgram;
     private string? capturePath;
+    private readonly List<Action<FramePicture?>> worldCaptures = [];
 
     public RaylibRenderer(EngineContext context)
     {
@@ -62,6 +63,9 @@ public sealed class RaylibRenderer : IRenderer2D, IRenderBackend
         CaptureSucceeded = null;
     }
 
+    /// <inheritdoc />
+    public void CaptureWorld(Action<FramePicture?> onCaptured) => worldCaptures.Add(onCaptured);
+
     /// <summary>Null until a requested capture ran; then whether the file was written.</summary>
     public bool? CaptureSucceeded { get; private set; }
 
@@ -88,6 +92,8 @@ public sealed class RaylibRenderer : IRenderer2D, IRenderBackend
             Raylib_cs.Raylib.EndScissorMode();
             if (capturePath is not null)
                 Capture(capturePath);
+            if (worldCaptures.Count > 0)
+                CaptureWorldPictures();
             Raylib_cs.Raylib.EndDrawing();
         }
     }
@@ -223,6 +229,53 @@ public sealed class RaylibRenderer : IRenderer2D, IRenderBackend
         }
         if (CaptureSucceeded == false)
             context.Log.Error($"Screenshot '{path}' not saved; check the folder is writable and the name ends in .png.");
+    }
+
+    // the world is drawn again into a target of its own, so the picture keeps its transparency whatever the window shows
+    private void CaptureWorldPictures()
+    {
+        var waiting = worldCaptures.ToArray();
+        worldCaptures.Clear();
+        FramePicture? picture = null;
+        var width = Raylib_cs.Raylib.GetScreenWidth();
+        var height = Raylib_cs.Raylib.GetScreenHeight();
+        var target = Raylib_cs.Raylib.LoadRenderTexture(width, height);
+        try
+        {
+            Rlgl.DrawRenderBatchActive();
+            Raylib_cs.Raylib.BeginTextureMode(target);
+            Raylib_cs.Raylib.ClearBackground(new RaylibColor(0, 0, 0, 0));
+            viewport = context.Screen.Viewport;
+            clips.Reset(viewport);
+            ApplyScissor(viewport);
+            context.Render.DrawWorldOnly(this);
+            UseShader(null);
+            Raylib_cs.Raylib.EndScissorMode();
+            Raylib_cs.Raylib.EndTextureMode();
+            var image = Raylib_cs.Raylib.LoadImageFromTexture(target.Texture);
+            // render targets are stored bottom row first
+            Raylib_cs.Raylib.ImageFlipVertical(ref image);
+            Raylib_cs.Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            picture = new FramePicture(image.Width, image.Height, ReadPixels(image));
+            Raylib_cs.Raylib.UnloadImage(image);
+        }
+        catch (Exception e)
+        {
+            context.Log.Exception(e, "capturing the world");
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadRenderTexture(target);
+        }
+        foreach (var callback in waiting)
+            callback(picture);
+    }
+
+    private static unsafe byte[] ReadPixels(Image image)
+    {
+        var bytes = new byte[image.Width * image.Height * 4];
+        new ReadOnlySpan<byte>(image.Data, bytes.Length).CopyTo(bytes);
+        return bytes;
     }
 
     private static RaylibColor ToRaylib(EngineColor color) =>

@@ -39,6 +39,15 @@ public sealed class RenderPass(EngineContext context)
         }
     }
 
+    /// <summary>Only the main camera's world, no overlays: what a design picture shows.</summary>
+    public void DrawWorldOnly(IRenderer2D renderer)
+    {
+        if (Camera.Main is not { } camera)
+            return;
+        renderer.BeginWorld(camera);
+        DrawWorld(renderer);
+    }
+
     private void DrawWorld(IRenderer2D renderer)
     {
         renderers.Clear();

@@ -8,7 +8,7 @@ namespace Gameplay;
 /// <summary>A hole of a bar: the hinge it owns on its bar and the screw that pins it.</summary>
 public sealed class BarHole : BaseCommandObject
 {
-    private const float SnapRadius = 0.2f;
+    public const float SnapRadius = 0.2f;
 
     public Bar? parentBar;
     public string holeId = "";

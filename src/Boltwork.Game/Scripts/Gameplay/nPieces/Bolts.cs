@@ -28,7 +28,7 @@ public sealed class Bolts : BaseCommandObject, IClickable, ILockable
 
     private const float SeatRadius = 0.01f;
     private const float UnderRadius = 0.1f;
-    private const float SnapRadius = 0.2f;
+    public const float SnapRadius = 0.2f;
     private const float UndoTweenSeconds = 1f;
 
     private BoardHole? linkHoleValue;

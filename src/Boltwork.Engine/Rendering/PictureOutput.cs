@@ -1,4 +1,4 @@
-namespace Boltwork.LevelForge.Render;
+namespace Boltwork.Engine.Rendering;
 
 /// <summary>Where a picture may be written: a bare file name, kept inside the one output folder.</summary>
 public static class PictureOutput

@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 
-namespace Boltwork.LevelForge.Render;
+namespace Boltwork.Engine.Rendering;
 
 /// <summary>Writes 8-bit RGBA pixels as a PNG: one IDAT, no filtering.</summary>
 public static class PngWriter

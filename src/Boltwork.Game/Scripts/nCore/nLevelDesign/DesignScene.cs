@@ -1,0 +1,56 @@
+using Boltwork.Engine.Scene;
+using Boltwork.Engine.UI;
+using Gameplay;
+
+namespace nCore.nLevelDesign;
+
+/// <summary>
+/// The "Design" scene: the puzzle's fixed contents without the game around it, the design level, the hint
+/// circle, the recorder, the checker, the picture tools and a status line.
+/// </summary>
+public static class DesignScene
+{
+    public const string Name = "Design";
+
+    private const float HintCircleSize = 1.2f;
+    private const int HintCircleOrder = 100;
+
+    public static void Build(DesignSession session)
+    {
+        GameplaySceneContents.Create();
+        GameLogicController.gInstance!.hintCircle = HintCircle();
+
+        var canvas = new Node("Canvas").AddComponent<Canvas>();
+        var status = DesignStatus.Create(canvas.Node, session.LevelName);
+
+        var tools = new Node("LevelDesign");
+        var recorder = tools.AddComponent<HintRecorder>();
+        var controller = tools.AddComponent<LevelDesignController>();
+        controller.session = session;
+        controller.recorder = recorder;
+        var solver = tools.AddComponent<AutoSolveRunner>();
+        solver.controller = controller;
+        solver.status = status;
+        var boardAndBars = tools.AddComponent<ScreenshotAllBar>();
+        boardAndBars.folder = session.PictureFolder;
+        var levelPicture = tools.AddComponent<Screenshot>();
+        levelPicture.folder = session.PictureFolder;
+        levelPicture.levelName = session.LevelName;
+        var keys = tools.AddComponent<DesignKeys>();
+        keys.controller = controller;
+        keys.recorder = recorder;
+        keys.solver = solver;
+        keys.boardAndBars = boardAndBars;
+        keys.levelPicture = levelPicture;
+        keys.status = status;
+    }
+
+    private static Node HintCircle()
+    {
+        var sprite = GameplayArt.Sprite("Sprites/HintCircle");
+        var node = new Node("HintCircle") { LocalScale = new System.Numerics.Vector3(GameplayArt.ScaleFor(sprite, HintCircleSize)) };
+        node.AddComponent(new Boltwork.Engine.Rendering.SpriteRenderer { Sprite = sprite, SortingOrder = HintCircleOrder });
+        node.SetActive(false);
+        return node;
+    }
+}
