@@ -48,6 +48,22 @@ public sealed class AutoSolveTests
     }
 
     [Fact]
+    public void TheStepAfterTheBoundEndsTheSearchUnfinishedNotDone()
+    {
+        var needed = Solve(Boards.OneBar()).Steps;
+        using var sandbox = new LevelSandbox(ForgeContent.Root);
+
+        var bounded = new AutoSolve(sandbox, Boards.OneBar(), maxSteps: needed - 1).Run();
+
+        Assert.Null(bounded.Path);
+        Assert.True(bounded.LimitReached);
+        Assert.Equal("Max Death Reached", bounded.Log[^1]);
+        Assert.DoesNotContain(bounded.Log, l => l.StartsWith("Solve Done: ") || l == "Can Solve");
+        using var again = new LevelSandbox(ForgeContent.Root);
+        Assert.NotNull(new AutoSolve(again, Boards.OneBar(), maxSteps: needed).Run().Path);
+    }
+
+    [Fact]
     public void TheSameBoardGivesTheSamePathTwice()
     {
         Assert.Equal(Solve(Boards.KeyedScrew()).Path, Solve(Boards.KeyedScrew()).Path);

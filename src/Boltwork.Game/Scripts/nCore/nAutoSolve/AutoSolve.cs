@@ -11,9 +11,10 @@ namespace nCore.nAutoSolve;
 /// Depth-first search for a way to clear a phase with the real pieces, move rules and physics of a headless
 /// sandbox. A state is reached by building the phase afresh and replaying its path by taps, so a backed-up
 /// branch leaves nothing behind (keys flown, bars fallen) that an undo would not restore. Level 2 by default:
-/// past the tutorial, so no pointer hint limits the taps.
+/// past the tutorial, so no pointer hint limits the taps. The search ends after <paramref name="maxSteps"/> steps
+/// of any kind, not moves; the step after the last allowed one reports the bound.
 /// </summary>
-public sealed class AutoSolve(LevelSandbox sandbox, LevelData data, int levelId = 2, int phase = 1)
+public sealed class AutoSolve(LevelSandbox sandbox, LevelData data, int levelId = 2, int phase = 1, int maxSteps = AutoSolve.MaxDepth)
 {
     public const int MaxDepth = 1000;
 
@@ -38,7 +39,7 @@ public sealed class AutoSolve(LevelSandbox sandbox, LevelData data, int levelId 
         var steps = 0;
         while (stack.Count > 0)
         {
-            if (++steps > MaxDepth)
+            if (++steps > maxSteps)
             {
                 Write("Max Death Reached");
                 return new SolveResult(null, steps - 1, visited.Count, true, tried, log);
