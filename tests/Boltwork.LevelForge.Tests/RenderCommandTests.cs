@@ -25,6 +25,33 @@ public sealed class RenderCommandTests
         }
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ARewardLockedHoleIsMarkedSoASheetShowsIt(bool rewardLocked)
+    {
+        var folder = Directory.CreateTempSubdirectory("forge-render").FullName;
+        var data = Boards.OneBar();
+        data.holes[^1].lockReward = rewardLocked;
+        var phaseFile = Path.Combine(folder, "L001_p1.json");
+        File.WriteAllText(phaseFile, LevelSource.Pretty(data));
+        try
+        {
+            Assert.Equal(0, ForgeCommand.Create().Parse(["render", phaseFile, "--out", folder]).Invoke());
+            var (width, height, pixels) = Decode(File.ReadAllBytes(Path.Combine(folder, "L001_p1.png")));
+            var marked = Enumerable.Range(0, width * height).Any(p => Is(pixels, p * 4, PhaseRenderer.RewardLock));
+            Assert.Equal(rewardLocked, marked);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static bool Is(byte[] pixels, int i, Boltwork.Engine.Rendering.Color colour) =>
+        pixels[i + 3] != 0 && pixels[i] == Boltwork.Engine.Rendering.Color.Byte(colour.R)
+        && pixels[i + 1] == Boltwork.Engine.Rendering.Color.Byte(colour.G) && pixels[i + 2] == Boltwork.Engine.Rendering.Color.Byte(colour.B);
+
     private static void Check(string phaseFile, string output)
     {
 

@@ -8,7 +8,7 @@ namespace Boltwork.LevelForge.Render;
 
 /// <summary>
 /// Draws one phase as a schematic: the board panel, board holes, bars by layer with their holes, screws, keys and
-/// lock markers, trimmed to the drawn pixels. World y points up, pixel y down.
+/// lock markers (a red padlock beside what a key opens, a violet ring and diamond on a reward-locked hole), trimmed to the drawn pixels. World y points up, pixel y down.
 /// </summary>
 public sealed class PhaseRenderer(IReadOnlyList<Color> layerColours, Func<string?, BarConfig?> configs)
 {
@@ -26,6 +26,8 @@ public sealed class PhaseRenderer(IReadOnlyList<Color> layerColours, Func<string
     public const float KeyStemWidth = 4f;
     public const float LockSize = 0.22f;
     public const float LockOffset = 0.3f;
+    public const float RewardRingRadius = 0.36f;
+    public const float RewardMarkSize = 0.2f;
 
     // the panel and holes are fixed schematic colours; the bars take the game's colour for their layer
     public static readonly Color Panel = Color.FromHex("#2B2F3A");
@@ -36,6 +38,7 @@ public sealed class PhaseRenderer(IReadOnlyList<Color> layerColours, Func<string
     public static readonly Color Slot = Color.FromHex("#3A3E46");
     public static readonly Color Key = Color.FromHex("#FFD447");
     public static readonly Color Lock = Color.FromHex("#E8463A");
+    public static readonly Color RewardLock = Color.FromHex("#A855F7");
 
     public Canvas Draw(LevelData data)
     {
@@ -51,6 +54,8 @@ public sealed class PhaseRenderer(IReadOnlyList<Color> layerColours, Func<string
         canvas.FillCapsule(new(corner, corner), new(corner, canvas.Height - corner), corner, Panel);
         canvas.FillCapsule(new(canvas.Width - corner, corner), new(canvas.Width - corner, canvas.Height - corner), corner, Panel);
 
+        foreach (var hole in data.holes.Where(h => h.lockReward))
+            canvas.FillCircle(Px(At(hole.position)), RewardRingRadius * PixelsPerUnit, RewardLock);
         foreach (var hole in data.holes)
             canvas.FillCircle(Px(At(hole.position)), HoleRadius * PixelsPerUnit, BoardHole);
         foreach (var bar in data.bars.OrderBy(b => b.barLayer))
@@ -63,6 +68,9 @@ public sealed class PhaseRenderer(IReadOnlyList<Color> layerColours, Func<string
             if (LockedAt(data, key.lockObjectId) is { } locked)
                 DrawLock(canvas, Px(locked + new Vector2(LockOffset, LockOffset)));
         }
+        // on top, so a bar lying over the hole does not hide that it is locked
+        foreach (var hole in data.holes.Where(h => h.lockReward))
+            DrawRewardMark(canvas, Px(At(hole.position) + new Vector2(-LockOffset, LockOffset)));
         return canvas.Trim(TrimMargin);
     }
 
@@ -118,6 +126,12 @@ public sealed class PhaseRenderer(IReadOnlyList<Color> layerColours, Func<string
         canvas.FillCircle(p - new Vector2(0f, s * 0.5f), s * 0.45f, Lock);
         canvas.FillCircle(p - new Vector2(0f, s * 0.5f), s * 0.25f, Panel);
         canvas.FillRect((int)(p.X - s / 2f), (int)(p.Y - s * 0.4f), (int)s, (int)(s * 0.8f), Lock);
+    }
+
+    private static void DrawRewardMark(Canvas canvas, Vector2 p)
+    {
+        var s = RewardMarkSize * PixelsPerUnit;
+        canvas.FillPolygon([p + new Vector2(0f, -s), p + new Vector2(s, 0f), p + new Vector2(0f, s), p + new Vector2(-s, 0f)], RewardLock);
     }
 
     private static Vector2? LockedAt(LevelData data, string? id)
