@@ -18,6 +18,8 @@ public sealed class ValidatorTests
         { "unknown bar", "unknown barId" },
         { "hint through the reward lock", "needs the reward-locked hole" },
         { "bar outside the view", "outside the view" },
+        { "hole over the panel's lower edge", "hole3 at (0, -5.6) reaches past the board panel" },
+        { "screw over the panel's top", "bolts0 at (-1.5, 5.8) reaches past the board panel" },
     };
 
     [Theory]
@@ -61,6 +63,8 @@ public sealed class ValidatorTests
             case "unknown bar": data.bars[0].barId = "Bar_Nope"; break;
             case "hint through the reward lock": data.holes[2].lockReward = true; break;
             case "bar outside the view": data.bars[0].position = new Vector3Ser(3.5f, 1f, 0f); break;
+            case "hole over the panel's lower edge": data.holes = [.. data.holes, new HoleData { holeId = "hole3", position = new Vector3Ser(0f, -5.6f, 0f) }]; break;
+            case "screw over the panel's top": data.bolts[0].position = new Vector3Ser(-1.5f, 5.8f, 0f); break;
         }
     }
 }

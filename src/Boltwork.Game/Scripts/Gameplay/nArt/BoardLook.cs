@@ -4,8 +4,9 @@ namespace Gameplay;
 
 public sealed class BoardLook
 {
-    public Vector2Ser size = new(8.4f, 11f);
-    public Vector2Ser center = new(0f, 0.4f);
+    // the panel reaches down to y -5.7, so the holes the first levels place at -5 lie on it whole
+    public Vector2Ser size = new(8.4f, 11.6f);
+    public Vector2Ser center = new(0f, 0.1f);
     public string color = "#F3E3C8";
     public string rimColor = "#C9A77C";
     public float rimWidth = 0.14f;

@@ -25,6 +25,7 @@ public static class LevelValidator
         CheckScrews(data, model, errors);
         CheckBars(data, configs, model, viewHalf, errors);
         CheckHoles(data, viewHalf, errors);
+        CheckPanel(data, GameplayLook.Current, errors);
         CheckKeys(data, model, errors);
         CheckHints(data, model, errors);
         if (errors.Count == 0 && !new BoardPlanner(model).FreeHoles(new BoardPlanner(model).Start()).Any())
@@ -113,6 +114,27 @@ public static class LevelValidator
         if (data.holes.Count(h => h.lockReward) > 1)
             errors.Add("more than one reward-locked hole");
     }
+
+    /// <summary>Holes and screws are drawn on the board panel, so each must lie on it whole.</summary>
+    private static void CheckPanel(LevelData data, GameplayLook look, List<string> errors)
+    {
+        var centre = look.board.center.ToVector2();
+        var half = look.board.size.ToVector2() / 2f;
+        bool OnPanel(Vector3Ser p, float radius) =>
+            MathF.Abs(p.x - centre.X) + radius <= half.X && MathF.Abs(p.y - centre.Y) + radius <= half.Y;
+        for (var i = 0; i < data.holes.Length; i++)
+        {
+            if (!OnPanel(data.holes[i].position, look.boardHole.diameter / 2f))
+                errors.Add($"hole{i} at {Format(At(data.holes[i].position))} reaches past the board panel");
+        }
+        for (var i = 0; i < data.bolts.Length; i++)
+        {
+            if (!OnPanel(data.bolts[i].position, look.bolts.diameter / 2f))
+                errors.Add($"bolts{i} at {Format(At(data.bolts[i].position))} reaches past the board panel");
+        }
+    }
+
+    private static Vector2 At(Vector3Ser p) => new(p.x, p.y);
 
     private static void CheckKeys(LevelData data, BoardModel model, List<string> errors)
     {
