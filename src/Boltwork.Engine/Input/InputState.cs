@@ -89,6 +89,9 @@ public sealed class InputState
         foreach (var pointer in framePointer)
         {
             IsPointerHeld = pointer.Kind == PointerEventKind.Down;
+            // a handler that reads the pointer sees where this event happened, even when a tap was queued by code
+            // while the mouse rests elsewhere
+            PointerPosition = pointer.ScreenPosition;
             foreach (var handler in handlers.ToArray())
             {
                 try
@@ -102,5 +105,6 @@ public sealed class InputState
                 }
             }
         }
+        PointerPosition = queuedPosition;
     }
 }
