@@ -64,7 +64,7 @@ public sealed class HeadlessProgramTests : IDisposable
         var (code, output, _) = Run("--help");
 
         Assert.Equal(0, code);
-        foreach (var option in new[] { "--headless", "--script <FILE>", "--frames <N>", "--data-dir <DIR>", "--settings <FILE>", "--seed <N>", "--screenshot <FILE>" })
+        foreach (var option in new[] { "--headless", "--script <FILE>", "--frames <N>", "--data-dir <DIR>", "--settings <FILE>", "--seed <N>", "--screenshot <FILE>", "--design <FILE>", "--pictures <DIR>" })
             Assert.Contains(option, output);
     }
 

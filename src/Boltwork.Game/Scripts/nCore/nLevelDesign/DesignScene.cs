@@ -12,7 +12,6 @@ public static class DesignScene
 {
     public const string Name = "Design";
 
-    private const float HintCircleSize = 1.2f;
     private const int HintCircleOrder = 100;
 
     public static void Build(DesignSession session)
@@ -48,7 +47,7 @@ public static class DesignScene
     private static Node HintCircle()
     {
         var sprite = GameplayArt.Sprite("Sprites/HintCircle");
-        var node = new Node("HintCircle") { LocalScale = new System.Numerics.Vector3(GameplayArt.ScaleFor(sprite, HintCircleSize)) };
+        var node = new Node("HintCircle") { LocalScale = new System.Numerics.Vector3(GameplayArt.ScaleFor(sprite, GameplayLook.Current.bolts.hintDiameter)) };
         node.AddComponent(new Boltwork.Engine.Rendering.SpriteRenderer { Sprite = sprite, SortingOrder = HintCircleOrder });
         node.SetActive(false);
         return node;
