@@ -57,8 +57,7 @@ public static class LevelSource
             File.WriteAllText(Path.Combine(folder, phase.FileName), Pretty(data));
     }
 
-    public static string Pretty(LevelData data) =>
-        JsonConvert.SerializeObject(data, Formatting.Indented, new JsonSerializerSettings { NullValueHandling = NullValueHandling.Ignore }) + "\n";
+    public static string Pretty(LevelData data) => LevelJson.Write(data, indented: true) + "\n";
 
     private static PhaseRef? TryParseName(string name)
     {

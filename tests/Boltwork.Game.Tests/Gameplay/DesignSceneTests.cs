@@ -65,7 +65,7 @@ public sealed class DesignSceneTests : IDisposable
             key Space
             expect-log "Can Solve"
             expect-log "Solve Done: "
-            wait 1s
+            wait 2s
             expect-log "Move 1: "
             expect-no-log "Move 2: "
             key Space
@@ -88,6 +88,7 @@ public sealed class DesignSceneTests : IDisposable
         var (code, log) = Run("""
             frames 30
             key Space
+            expect-log "Stuck"
             expect-log "Cannot Solve"
             expect-no-log "Solve Done: "
             expect-no-log "Move 1: "

@@ -20,5 +20,7 @@ public static class LevelJson
     public static LevelData Parse(string json) =>
         JsonConvert.DeserializeObject<LevelData>(json, settings) ?? throw new JsonSerializationException("The level document is empty.");
 
-    public static string Write(LevelData data) => JsonConvert.SerializeObject(data, Formatting.None, settings);
+    /// <summary>One line for the packed list; indented for the plain files people read and diff.</summary>
+    public static string Write(LevelData data, bool indented = false) =>
+        JsonConvert.SerializeObject(data, indented ? Formatting.Indented : Formatting.None, settings);
 }

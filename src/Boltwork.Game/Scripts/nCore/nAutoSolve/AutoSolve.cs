@@ -35,7 +35,10 @@ public sealed class AutoSolve(LevelSandbox sandbox, LevelData data, int levelId 
         if (IsSolved())
             return Found([], 0);
         var stack = new Stack<LevelState>();
-        stack.Push(Take([]));
+        var start = Take([]);
+        if (start.Moves.Count == 0)
+            Write("Stuck");
+        stack.Push(start);
         var steps = 0;
         while (stack.Count > 0)
         {

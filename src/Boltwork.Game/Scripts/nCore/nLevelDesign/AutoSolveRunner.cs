@@ -4,6 +4,7 @@ using Boltwork.Engine.Core;
 using Key = Boltwork.Engine.Input.Key;
 using Boltwork.Engine.Rendering;
 using Boltwork.Engine.Scene;
+using Boltwork.Engine.Timing;
 using Gameplay;
 using nCore.nAutoSolve;
 
@@ -19,6 +20,8 @@ public sealed class AutoSolveRunner : Component
 {
     public const string SolvingLine = "Solving";
     public const string PlayedLine = "Solution played";
+
+    private const float SettleSeconds = 1f;
 
     public LevelDesignController controller = null!;
     public DesignStatus? status;
@@ -85,6 +88,8 @@ public sealed class AutoSolveRunner : Component
         yield return null;
         while (!controller.IsReady)
             yield return null;
+        // the search took its states on a board at rest
+        yield return Wait.Seconds(SettleSeconds);
         yield return PlayNextMove();
     }
 

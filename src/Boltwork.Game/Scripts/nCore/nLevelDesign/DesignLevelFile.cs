@@ -17,7 +17,7 @@ public static class DesignLevelFile
         }
         try
         {
-            File.WriteAllText(session.LevelPath, LevelJson.Write(session.Data) + "\n");
+            File.WriteAllText(session.LevelPath, LevelJson.Write(session.Data, indented: true) + "\n");
             log.Info($"{SavedLine}{Path.GetFileName(session.LevelPath)}, {session.Data.hints.Length} hint steps");
             return true;
         }
