@@ -137,6 +137,8 @@ public sealed class DesignSceneTests : IDisposable
             frames 30
             expect-log "Design level 'board.json' not readable"
             key Space
+            expect-log "Nothing to solve: the level file did not load."
+            expect-no-log "Solve Done: "
             key S
             expect-log "Not saved: the level file did not load"
             key B

@@ -20,6 +20,7 @@ public sealed class AutoSolveRunner : Component
 {
     public const string SolvingLine = "Solving";
     public const string PlayedLine = "Solution played";
+    public const string NothingToSolveLine = "Nothing to solve: the level file did not load.";
 
     private const float SettleSeconds = 1f;
 
@@ -49,6 +50,13 @@ public sealed class AutoSolveRunner : Component
 
     private void Search()
     {
+        if (!controller.session.Readable)
+        {
+            // an empty stand-in board is cleared already, which says nothing about the file
+            Context.Log.Warning(NothingToSolveLine);
+            status?.Show(NothingToSolveLine);
+            return;
+        }
         Context.Log.Info(SolvingLine);
         var result = RunSearch();
         foreach (var line in result.Log)
