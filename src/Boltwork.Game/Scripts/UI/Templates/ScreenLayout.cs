@@ -44,4 +44,6 @@ public sealed class ScreenLayout
     public string LoadingAdsText { get; set; } = "Loading...";
     public float FadeShowSeconds { get; set; } = 0.3f;
     public float FadeHideSeconds { get; set; } = 0.3f;
+    public float FadeInVolume { get; set; } = 0.3f;
+    public float FadeOutVolume { get; set; } = 0.25f;
 }

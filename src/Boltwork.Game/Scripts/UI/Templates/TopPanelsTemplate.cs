@@ -50,6 +50,9 @@ public static class TopPanelsTemplate
         var blocker = UiKit.Backdrop(content, theme.FadeColor, raycast: true);
         UiKit.Fade(content, group, PanelUI.SHOW_TWEEN_ID, 1f, layout.FadeShowSeconds, Ease.OutSine);
         UiKit.Fade(content, group, PanelUI.HIDE_TWEEN_ID, 0f, layout.FadeHideSeconds, Ease.InSine);
-        root.AddComponent<UiPopUpFade>().blocker = blocker;
+        var fade = root.AddComponent<UiPopUpFade>();
+        fade.blocker = blocker;
+        fade.fadeIn = Gameplay.SoundClips.Source(root, Gameplay.SoundClips.FadeIn, layout.FadeInVolume);
+        fade.fadeOut = Gameplay.SoundClips.Source(root, Gameplay.SoundClips.FadeOut, layout.FadeOutVolume);
     }
 }
