@@ -25,15 +25,21 @@ public static class ScreensTemplate
     {
         var root = UiKit.Stretched("UiMenu", parent);
         var (content, group) = UiKit.Content(root);
-        Title(content, layout.GameTitle, layout.GameTitleSize, layout.GameTitleY, layout);
-        var bar = LevelBar(content, layout, layout.LevelBarY);
-        var play = UiKit.Button(content, "Play", layout.PlayLabel, 72f, theme.PrimaryColor, theme.PrimaryShade,
+        var tabs = MenuTabsTemplate.Build(content, theme);
+        var home = tabs.HomePage;
+        Title(home, layout.GameTitle, layout.GameTitleSize, layout.GameTitleY, layout);
+        var bar = LevelBar(home, layout, layout.LevelBarY);
+        var play = UiKit.Button(home, "Play", layout.PlayLabel, 72f, theme.PrimaryColor, theme.PrimaryShade,
             new Vector2(layout.PlayWidth, layout.PlayHeight), new Vector2(0f, layout.PlayY), theme);
+        var (pack2, pack3) = MenuTabsTemplate.BuildPackButtons(home, theme);
+        var visual = new Node("LevelVisual", home).AddComponent<LevelVisualController>();
         var settings = UiKit.Button<UIButtonSetting>(content, "Setting", "", 0f, theme.NeutralColor, theme.NeutralShade, new Vector2(layout.PauseSize), new Vector2(layout.PauseX, 820f), theme);
         Gear(settings.Node, theme);
-        var visual = new Node("LevelVisual", content).AddComponent<LevelVisualController>();
         UiKit.FadeTweens(content, group, theme);
         var menu = root.AddComponent<UiMenu>();
+        menu.tabManager = tabs.Manager;
+        menu.btnPack2 = pack2;
+        menu.btnPack3 = pack3;
         menu.btnPlay = play;
         menu.levelVisual = visual;
         menu.levelBar = bar;
@@ -50,8 +56,7 @@ public static class ScreensTemplate
         Clock(hideWhenScrewdriver, new Vector2(-layout.HudPanelWidth / 2 + 60f, 0f), theme);
         var timer = UiKit.Text(hideWhenScrewdriver, "Timer", "03:00", layout.TimerSize, theme.HudTextColor, new Vector2(260f, 100f), new Vector2(30f, 0f), bold: true);
         var levelText = UiKit.Text(hideWhenScrewdriver, "Level", "", layout.LevelLabelSize, theme.HudTextColor, new Vector2(400f, 70f), new Vector2(0f, -layout.HudPanelHeight / 2 - 50f), bold: true);
-        var localized = levelText.Node.AddComponent<LocalizedTextUi>();
-        localized.LocalizationKey = "Ingame.Level";
+        var localized = UiKit.Localize(levelText, "Ingame.Level", bold: true);
         localized.insertValues = ["1"];
         var seeds = new List<Node>();
         for (var i = 0; i < 2; i++)

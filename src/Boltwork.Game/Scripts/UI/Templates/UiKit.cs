@@ -4,6 +4,7 @@ using Boltwork.Engine.Scene;
 using Boltwork.Engine.Tweening;
 using Boltwork.Engine.UI;
 using lib.qzk;
+using Localization;
 
 namespace UI;
 
@@ -59,6 +60,16 @@ internal static class UiKit
         return text;
     }
 
+    /// <summary>Shows the text of <paramref name="key"/> in <paramref name="text"/>, in bold when asked, in every language.</summary>
+    public static LocalizedTextUi Localize(Text text, string key, bool bold = false)
+    {
+        var localized = text.Node.AddComponent<LocalizedTextUi>();
+        localized.LocalizationKey = key;
+        if (bold)
+            localized.onLocalize = () => text.Value = "<b>" + text.Value + "</b>";
+        return localized;
+    }
+
     /// <summary>A card with a soft shadow and an accent strip near its top.</summary>
     public static Node Card(Node parent, UiTheme theme, Vector2 size, Vector2 position)
     {
@@ -83,6 +94,7 @@ internal static class UiKit
         var face = Image(parent, name, UiSprites.RoundedRect(theme.ButtonRadius), color, size, position, raycast: true);
         var button = face.Node.AddComponent<T>();
         face.Node.AddComponent<UIButtonScale>();
+        face.Node.AddComponent<UIButtonClickSound>();
         if (label.Length > 0)
             Text(face.Node, "Label", label, labelSize, theme.ButtonLabelColor, size, Vector2.Zero, bold: true);
         return button;
