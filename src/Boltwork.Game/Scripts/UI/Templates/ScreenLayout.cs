@@ -14,7 +14,7 @@ public sealed class ScreenLayout
     public float GameTitleY { get; set; } = 520f;
     public string TitleColor { get; set; } = "#FFF3DC";
     public string TitleShadowColor { get; set; } = "#00000055";
-    public string PlayLabel { get; set; } = "Play";
+    public string PlayKey { get; set; } = "Menu.Play";
     public float PlayY { get; set; } = -420f;
     public float PlayWidth { get; set; } = 600f;
     public float PlayHeight { get; set; } = 170f;
@@ -33,15 +33,14 @@ public sealed class ScreenLayout
     public float PauseSize { get; set; } = 120f;
     public float PauseX { get; set; } = 440f;
     public float SeedsX { get; set; } = -420f;
-    public string EndTitle { get; set; } = "Level completed!";
     public float EndRibbonY { get; set; } = 480f;
-    public string ContinueLabel { get; set; } = "Continue";
+    public string ContinueKey { get; set; } = "Endgame.Continue";
     public float ContinueY { get; set; } = -440f;
     public string BannerColor { get; set; } = "#F08A4B";
     public string BannerTextColor { get; set; } = "#FFFFFF";
     public float BannerWidth { get; set; } = 900f;
     public float BannerHeight { get; set; } = 220f;
-    public string LoadingAdsText { get; set; } = "Loading...";
+    public string LoadingAdsKey { get; set; } = "General.Loading";
     public float FadeShowSeconds { get; set; } = 0.3f;
     public float FadeHideSeconds { get; set; } = 0.3f;
     public float FadeInVolume { get; set; } = 0.3f;

@@ -29,8 +29,8 @@ public static class ScreensTemplate
         var home = tabs.HomePage;
         Title(home, layout.GameTitle, layout.GameTitleSize, layout.GameTitleY, layout);
         var bar = LevelBar(home, layout, layout.LevelBarY);
-        var play = UiKit.Button(home, "Play", layout.PlayLabel, 72f, theme.PrimaryColor, theme.PrimaryShade,
-            new Vector2(layout.PlayWidth, layout.PlayHeight), new Vector2(0f, layout.PlayY), theme);
+        var play = UiKit.Button(home, "Play", layout.PlayKey, 72f, theme.PrimaryColor, theme.PrimaryShade,
+            new Vector2(layout.PlayWidth, layout.PlayHeight), new Vector2(0f, layout.PlayY), theme, localized: true);
         var (pack2, pack3) = MenuTabsTemplate.BuildPackButtons(home, theme);
         var visual = new Node("LevelVisual", home).AddComponent<LevelVisualController>();
         var settings = UiKit.Button<UIButtonSetting>(content, "Setting", "", 0f, theme.NeutralColor, theme.NeutralShade, new Vector2(layout.PauseSize), new Vector2(layout.PauseX, 820f), theme);
@@ -69,7 +69,7 @@ public static class ScreensTemplate
         foreach (var x in new[] { -16f, 16f })
             UiKit.Image(pause.Node, "Bar", UiSprites.RoundedRect(6), theme.ButtonLabelColor, new Vector2(18f, 54f), new Vector2(x, 0f));
         var tut = UiKit.Rect("TutScrewDriver", content, new Vector2(900f, 100f), new Vector2(0f, 700f));
-        UiKit.Text(tut, "Text", "Tap a screw to remove it", 50f, theme.HudTextColor, new Vector2(900f, 100f), Vector2.Zero, bold: true);
+        UiKit.LocalizedText(tut, "Text", "Ingame.TutScrewDriver", 50f, theme.HudTextColor, new Vector2(900f, 100f), Vector2.Zero, bold: true);
         tut.SetActive(false);
         UiKit.FadeTweens(content, group, theme);
         var hud = root.AddComponent<UiIngame>();
@@ -95,8 +95,8 @@ public static class ScreensTemplate
         var bar = LevelBar(content, layout, 40f);
         var visual = new Node("LevelVisual", content).AddComponent<LevelVisualController>();
         var reward = UiKit.Rect("GroupReward", content, new Vector2(600f, 200f), new Vector2(0f, -200f));
-        var next = UiKit.Button(content, "Continue", layout.ContinueLabel, 66f, theme.SecondaryColor, theme.SecondaryShade,
-            new Vector2(layout.PlayWidth, layout.PlayHeight), new Vector2(0f, layout.ContinueY), theme);
+        var next = UiKit.Button(content, "Continue", layout.ContinueKey, 66f, theme.SecondaryColor, theme.SecondaryShade,
+            new Vector2(layout.PlayWidth, layout.PlayHeight), new Vector2(0f, layout.ContinueY), theme, localized: true);
         ribbon.Node.LocalScale = new Vector3(0.6f, 0.6f, 1f);
         UiKit.Scale(ribbon.Node, PanelUI.SHOW_TWEEN_ID, Vector3.One, 0.45f, Ease.OutBack, 0.1f);
         UiKit.FadeTweens(content, group, theme);

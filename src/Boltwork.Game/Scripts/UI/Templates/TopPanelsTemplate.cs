@@ -37,7 +37,7 @@ public static class TopPanelsTemplate
         var root = UiKit.Stretched("UiPopUpLoadingAds", parent);
         var (content, group) = UiKit.Content(root);
         UiKit.Backdrop(content, theme.BackdropColor);
-        UiKit.Text(content, "Text", layout.LoadingAdsText, 60f, theme.HudTextColor, new Vector2(800f, 120f), Vector2.Zero, bold: true);
+        UiKit.LocalizedText(content, "Text", layout.LoadingAdsKey, 60f, theme.HudTextColor, new Vector2(800f, 120f), Vector2.Zero, bold: true);
         UiKit.FadeTweens(content, group, theme);
         root.AddComponent<UiPopUpLoadingAds>();
     }
