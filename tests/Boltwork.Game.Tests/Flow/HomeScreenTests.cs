@@ -153,4 +153,20 @@ public sealed class HomeScreenTests : IDisposable
         Assert.Equal([tracked!], answers.TrackedUi);
         Assert.Equal([popup!], answers.OfferPopups);
     }
+
+    [Theory]
+    [InlineData(1, 1, 0)]
+    [InlineData(5, 1, 4)]
+    [InlineData(6, 6, 0)]
+    [InlineData(213, 211, 2)]
+    public void TheMenuLevelBarShowsTheGroupOfFiveHoldingTheCurrentLevel(int level, int first, int current)
+    {
+        Data.PersistentData.CurrentLevel.Value = level;
+        OpenMenu();
+
+        var seeds = table.Screens.currentPanel!.Node.GetComponentInChildren<UILevelBar>()!.seeds;
+        Assert.Equal(Enumerable.Range(first, 5).Select(n => n.ToString()), seeds.Select(s => s.txtLevel!.PlainText));
+        Assert.Equal(Enumerable.Range(0, 5).Select(i => i == current), seeds.Select(s => s.groupCurrent!.ActiveSelf));
+        Assert.Equal(Enumerable.Range(0, 5).Select(i => i < current), seeds.Select(s => s.groupPass!.ActiveSelf));
+    }
 }

@@ -89,7 +89,7 @@ public static class ScreensTemplate
         UiKit.Backdrop(content, theme.BackdropColor, raycast: true);
         var ribbon = UiKit.Image(content, "Ribbon", UiSprites.RoundedRect(60), layout.BannerColor, new Vector2(layout.BannerWidth, layout.BannerHeight), new Vector2(0f, layout.EndRibbonY));
         var ribbonText = UiKit.Text(ribbon.Node, "Text", "", 80f, layout.BannerTextColor, new Vector2(layout.BannerWidth - 60f, layout.BannerHeight), Vector2.Zero, bold: true);
-        var typer = ribbonText.Node.AddComponent<TypewriterText>();
+        var typer = ribbonText.Node.AddComponent(new TypewriterText { bold = true });
         var ruybang = ribbon.Node.AddComponent<EndgameRuybang>();
         ruybang.txt = typer;
         var bar = LevelBar(content, layout, 40f);

@@ -27,7 +27,7 @@ public static class TopPanelsTemplate
         UiKit.Image(banner, "Shadow", PopupArt.SoftShadow(60, theme.ShadowBlur), theme.ShadowColor, size + new Vector2(theme.ShadowBlur * 2), new Vector2(0f, theme.ShadowOffsetY));
         UiKit.Image(banner, "Ribbon", Boltwork.Engine.UI.UiSprites.RoundedRect(60), layout.BannerColor, size, Vector2.Zero);
         var text = UiKit.Text(banner, "Text", "", 84f, layout.BannerTextColor, size - new Vector2(60f, 0f), Vector2.Zero, bold: true);
-        var typer = text.Node.AddComponent<TypewriterText>();
+        var typer = text.Node.AddComponent(new TypewriterText { bold = true });
         UiKit.PopTweens(content, group, banner, theme);
         root.AddComponent<PopupLevelComplete>().txt = typer;
     }
