@@ -169,4 +169,19 @@ public sealed class HomeScreenTests : IDisposable
         Assert.Equal(Enumerable.Range(0, 5).Select(i => i == current), seeds.Select(s => s.groupCurrent!.ActiveSelf));
         Assert.Equal(Enumerable.Range(0, 5).Select(i => i < current), seeds.Select(s => s.groupPass!.ActiveSelf));
     }
+
+    [Fact]
+    public void TheVipRequestSlidesToTheShopAndWaitsForItsNextShowWhenTheShopIsAlreadyUp()
+    {
+        OpenMenu();
+        var shop = Tabs.tabs[MenuTabsTemplate.ShopTab].GetComponent<PanelShop>()!;
+
+        Tabs.ShowShopVip();
+        Assert.Equal(MenuTabsTemplate.ShopTab, Tabs.currentTabIndex);
+        Assert.False(shop.showVip, "the shop consumed the request as it showed");
+
+        Tabs.ShowShopVip();
+        Assert.True(shop.showVip, "kept for the next time the shop shows");
+        Assert.Equal(0f, shop.Node.LocalPosition.X);
+    }
 }

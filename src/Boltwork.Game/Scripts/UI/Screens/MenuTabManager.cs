@@ -75,6 +75,19 @@ public sealed class MenuTabManager : sSingleton<MenuTabManager>
         DisplayBtn();
     }
 
+    /// <summary>Slides to the first page that carries the shop and asks it to scroll to its VIP block when it next shows.</summary>
+    public void ShowShopVip()
+    {
+        for (var i = 0; i < tabs.Count; i++)
+        {
+            if (tabs[i].GetComponent<PanelShop>() is not { } shop)
+                continue;
+            shop.showVip = true;
+            ShowTabAnimate(i);
+            return;
+        }
+    }
+
     public void DisplayBtn()
     {
         foreach (var btn in btns)

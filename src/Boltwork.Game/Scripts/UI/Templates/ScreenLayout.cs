@@ -21,7 +21,7 @@ public sealed class ScreenLayout
     public float LevelBarY { get; set; } = 40f;
     public float SeedSize { get; set; } = 130f;
     public float SeedSpacing { get; set; } = 170f;
-    public string SeedPassColor { get; set; } = "#5FB36B";
+    public string SeedPassColor { get; set; } = "#8CCB95";
     public string SeedCurrentColor { get; set; } = "#F08A4B";
     public string SeedNextColor { get; set; } = "#FFF7EA";
     public string SeedTextColor { get; set; } = "#5B3A21";
