@@ -30,6 +30,7 @@ public sealed class ScreenLayout
     public float HudPanelHeight { get; set; } = 120f;
     public float TimerSize { get; set; } = 64f;
     public float LevelLabelSize { get; set; } = 46f;
+    public float LevelPillWidth { get; set; } = 300f;
     public float PauseSize { get; set; } = 120f;
     public float PauseX { get; set; } = 440f;
     public float SeedsX { get; set; } = -420f;

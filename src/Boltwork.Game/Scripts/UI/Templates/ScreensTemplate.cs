@@ -55,7 +55,10 @@ public static class ScreensTemplate
         UiKit.Image(hideWhenScrewdriver, "TimerPanel", UiSprites.RoundedRect(40), theme.HudPanelColor, new Vector2(layout.HudPanelWidth, layout.HudPanelHeight), Vector2.Zero);
         Clock(hideWhenScrewdriver, new Vector2(-layout.HudPanelWidth / 2 + 60f, 0f), theme);
         var timer = UiKit.Text(hideWhenScrewdriver, "Timer", "03:00", layout.TimerSize, theme.HudTextColor, new Vector2(260f, 100f), new Vector2(30f, 0f), bold: true);
-        var levelText = UiKit.Text(hideWhenScrewdriver, "Level", "", layout.LevelLabelSize, theme.HudTextColor, new Vector2(400f, 70f), new Vector2(0f, -layout.HudPanelHeight / 2 - 50f), bold: true);
+        var levelAt = new Vector2(0f, -layout.HudPanelHeight / 2 - 46f);
+        // a pill keeps the white label readable over any background
+        UiKit.Image(hideWhenScrewdriver, "LevelPill", UiSprites.RoundedRect(32), theme.HudPanelColor, new Vector2(layout.LevelPillWidth, 56f), levelAt);
+        var levelText = UiKit.Text(hideWhenScrewdriver, "Level", "", layout.LevelLabelSize, theme.HudTextColor, new Vector2(400f, 70f), levelAt, bold: true);
         var localized = UiKit.Localize(levelText, "Ingame.Level", bold: true);
         localized.insertValues = ["1"];
         var seeds = new List<Node>();
