@@ -44,6 +44,7 @@ public static class GameBootstrap
     {
         context.MakeCurrent();
         PopupTemplates.Register(context.Resources);
+        Gameplay.SoundClips.Register(context.Resources);
         context.Scenes.Register(LoadingScene.Name, LoadingScene.Build);
         context.Scenes.Register(UiPopupDemoScene.Name, UiPopupDemoScene.Build);
         context.Scenes.Register(LoadUIAsync.GameplayScene, Gameplay.GameplayScene.Build);

@@ -22,6 +22,8 @@ public static class ClipSynth
         resources.Register($"{Folder}/WoodKnock", WoodKnock);
         resources.Register($"{Folder}/Chime", Chime);
         resources.Register($"{Folder}/Coin", Coin);
+        resources.Register($"{Folder}/Swish", Swish);
+        resources.Register($"{Folder}/Fanfare", Fanfare);
         resources.Register($"{Folder}/MusicBed", MusicBed);
     }
 
@@ -131,6 +133,48 @@ public static class ClipSynth
 
         static float Note(float f, float t, float decay) =>
             (SynthKit.Sine(f, t) + 0.25f * SynthKit.Sine(3f * f, t)) * SynthKit.AttackDecay(t, 0.002f, decay);
+    }
+
+    /// <summary>A quick, light brush of air: a short whoosh that sweeps up and fades, for pages sliding past.</summary>
+    public static AudioClip Swish()
+    {
+        const float length = 0.22f;
+        var s = SynthKit.Buffer(length);
+        var noise = new SynthKit.Noise(41);
+        var filter = new SynthKit.LowPass();
+        for (var i = 0; i < s.Length; i++)
+        {
+            var t = SynthKit.Seconds(i);
+            var cutoff = 900f + 3200f * (t / length);
+            s[i] = filter.Next(noise.Next(), cutoff) * SynthKit.AttackDecay(t, 0.03f, 0.05f);
+        }
+        return new AudioClip("Swish", SynthKit.Finish(s, EffectPeak));
+    }
+
+    /// <summary>A bright rising arpeggio (C, E, G, high C) whose last note rings: a small win.</summary>
+    public static AudioClip Fanfare()
+    {
+        ReadOnlySpan<float> notes = [523.25f, 659.25f, 783.99f, 1046.5f]; // C5 E5 G5 C6
+        const float step = 0.09f;
+        var s = SynthKit.Buffer(1.1f);
+        for (var i = 0; i < s.Length; i++)
+        {
+            var t = SynthKit.Seconds(i);
+            var v = 0f;
+            for (var n = 0; n < notes.Length; n++)
+            {
+                var start = n * step;
+                if (t < start)
+                    break;
+                var last = n == notes.Length - 1;
+                v += Note(notes[n], t - start, last ? 0.32f : 0.09f) * (last ? 1f : 0.8f);
+            }
+            s[i] = v;
+        }
+        return new AudioClip("Fanfare", SynthKit.Finish(s, EffectPeak));
+
+        static float Note(float f, float t, float decay) =>
+            (SynthKit.Sine(f, t) + 0.3f * SynthKit.Sine(2f * f, t) + 0.1f * SynthKit.Sine(3f * f, t)) * SynthKit.AttackDecay(t, 0.004f, decay);
     }
 
     /// <summary>

@@ -16,7 +16,7 @@ public static class Initialization
     /// </summary>
     public static readonly IReadOnlyList<InitStep> Steps =
     [
-        new("LocalizationController.InitLocalization", null),
+        new("LocalizationController.InitLocalization", Localization.LocalizationController.InitLocalization),
         new("LeaderboardManager.Init", null),
         new("LevelChestManager.Init", null),
         new("BarConfig.Load", null),

@@ -4,7 +4,7 @@ namespace Boltwork.Engine.Tests.Audio;
 
 public sealed class ClipSynthTests
 {
-    public static TheoryData<string> Effects => ["Click", "Pop", "Whoosh", "WoodKnock", "Chime", "Coin"];
+    public static TheoryData<string> Effects => ["Click", "Pop", "Whoosh", "WoodKnock", "Chime", "Coin", "Swish", "Fanfare"];
 
     private static AudioClip Make(string name) => name switch
     {
@@ -14,6 +14,8 @@ public sealed class ClipSynthTests
         "WoodKnock" => ClipSynth.WoodKnock(),
         "Chime" => ClipSynth.Chime(),
         "Coin" => ClipSynth.Coin(),
+        "Swish" => ClipSynth.Swish(),
+        "Fanfare" => ClipSynth.Fanfare(),
         _ => ClipSynth.MusicBed(),
     };
 

@@ -23,6 +23,17 @@ public sealed class FeatureAnswers
 
     public bool DailyRewardClaimed { get; set; } = true;
 
+    /// <summary>Whether today's sale pack is the super pack, and whether it has been taken (nothing to offer yet).</summary>
+    public bool SuperPackDay { get; set; }
+
+    public bool SalePackTakenToday { get; set; } = true;
+
+    /// <summary>The offer popups asked for, by class name, in order.</summary>
+    public List<string> OfferPopups { get; } = [];
+
+    /// <summary>The button names sent to the UI tracking, in order.</summary>
+    public List<string> TrackedUi { get; } = [];
+
     /// <summary>Whether an interstitial is shown; refused by default.</summary>
     public bool InterstitialShows { get; set; }
 

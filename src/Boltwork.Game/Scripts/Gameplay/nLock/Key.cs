@@ -79,7 +79,7 @@ public sealed class Key : Component, ITriggerListener
         if (presentAtReady.Contains(other) || currentState == State.Unlocked)
             return;
         currentState = State.Unlocked;
-        // the collect sound comes with the feedback controllers
+        SoundController.gInstance?.PlayCollectItem();
         Unlock();
     }
 

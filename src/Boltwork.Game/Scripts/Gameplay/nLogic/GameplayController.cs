@@ -448,7 +448,7 @@ public sealed class GameplayController : sSingleton<GameplayController>
         yield return Wait.Seconds(0.5f);
         UIController.gInstance?.SwitchState(UIController.UIState.None, true);
         yield return Wait.Seconds(0.5f);
-        // the win sound comes with the feedback controllers
+        SoundController.gInstance?.PlayWinSound();
         PopupLevelComplete.gInstance?.SShow();
         yield return Wait.RealSeconds(2f);
         PopupLevelComplete.gInstance?.HHide();

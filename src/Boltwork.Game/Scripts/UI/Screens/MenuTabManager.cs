@@ -1,7 +1,9 @@
 using System.Numerics;
+using Boltwork.Engine.App;
 using Boltwork.Engine.Audio;
 using Boltwork.Engine.Scene;
 using Boltwork.Engine.Tweening;
+using Gameplay;
 using lib.qzk;
 
 namespace UI;
@@ -18,7 +20,8 @@ public sealed class MenuTabManager : sSingleton<MenuTabManager>
     public int currentTabIndex = -1;
     public Node? currentTab;
     public AudioSource? soundSwitchTab;
-    public float outPosition;
+    // the canvas width rather than the window's pixels: the slide must clear the view at every window size
+    public float outPosition = OutFactor * ScreenInfo.ReferenceWidth;
 
     public void ClickTab(int index)
     {
@@ -30,7 +33,8 @@ public sealed class MenuTabManager : sSingleton<MenuTabManager>
             return;
         }
         ShowTabAnimate(index);
-        // the switch sound and haptic come with the feedback controllers
+        SoundController.gInstance?.PlayClickButton2();
+        // the click haptic comes with the vibration controller
     }
 
     public void ShowTabAnimate(int index)
@@ -71,6 +75,19 @@ public sealed class MenuTabManager : sSingleton<MenuTabManager>
         DisplayBtn();
     }
 
+    /// <summary>Slides to the first page that carries the shop and asks it to scroll to its VIP block when it next shows.</summary>
+    public void ShowShopVip()
+    {
+        for (var i = 0; i < tabs.Count; i++)
+        {
+            if (tabs[i].GetComponent<PanelShop>() is not { } shop)
+                continue;
+            shop.showVip = true;
+            ShowTabAnimate(i);
+            return;
+        }
+    }
+
     public void DisplayBtn()
     {
         foreach (var btn in btns)
@@ -85,7 +102,6 @@ public sealed class MenuTabManager : sSingleton<MenuTabManager>
     protected override void OnCreated()
     {
         base.OnCreated();
-        outPosition = OutFactor * Context.Screen.Width;
         foreach (var btn in btns)
             btn.onClick += ClickTab;
     }

@@ -6,9 +6,12 @@ namespace UI;
 /// <summary>Types a text into its screen text letter by letter in real time; the speed factor scales the pace.</summary>
 public sealed class TypewriterText : Component
 {
-    public const float LettersPerSecond = 24f;
+    // quick enough that a two-second banner shows its whole text for a while
+    public const float LettersPerSecond = 30f;
 
     public float speedFactor = 1f;
+
+    public bool bold;
 
     private string target = "";
     private double shownLetters;
@@ -46,6 +49,6 @@ public sealed class TypewriterText : Component
         if (count >= target.Length)
             typing = false;
         if (GetComponent<Text>() is { } text)
-            text.Value = target[..count];
+            text.Value = bold && count > 0 ? "<b>" + target[..count] + "</b>" : target[..count];
     }
 }

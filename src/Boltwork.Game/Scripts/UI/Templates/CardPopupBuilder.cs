@@ -29,9 +29,9 @@ internal static class CardPopupBuilder
         var window = UiKit.Card(content, theme, size, new Vector2(0f, config.Y));
         var textWidth = config.Width - 120f;
         if (config.Title.Length > 0)
-            UiKit.Text(window, "Title", config.Title, config.TitleSize, theme.TitleColor, new Vector2(textWidth, config.TitleSize * 2f), new Vector2(0f, config.TitleY), bold: true);
+            Label(window, "Title", config.Title, config, config.TitleSize, theme.TitleColor, new Vector2(textWidth, config.TitleSize * 2f), config.TitleY, bold: true);
         if (config.Message.Length > 0)
-            UiKit.Text(window, "Message", config.Message, config.MessageSize, theme.BodyColor, new Vector2(textWidth, config.MessageSize * 3f), new Vector2(0f, config.MessageY));
+            Label(window, "Message", config.Message, config, config.MessageSize, theme.BodyColor, new Vector2(textWidth, config.MessageSize * 3f), config.MessageY, bold: false);
         foreach (var b in config.Buttons)
         {
             var (color, shade) = b.Style switch
@@ -40,12 +40,20 @@ internal static class CardPopupBuilder
                 "neutral" => (theme.NeutralColor, theme.NeutralShade),
                 _ => (theme.PrimaryColor, theme.PrimaryShade),
             };
-            buttons[b.Id] = UiKit.Button(window, "Btn_" + b.Id, b.Label, b.LabelSize, color, shade, new Vector2(b.Width, b.Height), new Vector2(b.X, b.Y), theme);
+            buttons[b.Id] = UiKit.Button(window, "Btn_" + b.Id, b.Label, b.LabelSize, color, shade, new Vector2(b.Width, b.Height), new Vector2(b.X, b.Y), theme, config.Localized);
         }
         if (config.CloseButton)
             buttons[CloseId] = CloseCross(window, size, theme);
         UiKit.PopTweens(content, group, window, theme);
         return buttons;
+    }
+
+    private static void Label(Node window, string name, string value, CardPopupConfig config, float size, string color, Vector2 box, float y, bool bold)
+    {
+        if (config.Localized)
+            UiKit.LocalizedText(window, name, value, size, color, box, new Vector2(0f, y), bold);
+        else
+            UiKit.Text(window, name, value, size, color, box, new Vector2(0f, y), bold);
     }
 
     public static UIButton? Get(Dictionary<string, UIButton> buttons, string id) => buttons.GetValueOrDefault(id);

@@ -25,15 +25,21 @@ public static class ScreensTemplate
     {
         var root = UiKit.Stretched("UiMenu", parent);
         var (content, group) = UiKit.Content(root);
-        Title(content, layout.GameTitle, layout.GameTitleSize, layout.GameTitleY, layout);
-        var bar = LevelBar(content, layout, layout.LevelBarY);
-        var play = UiKit.Button(content, "Play", layout.PlayLabel, 72f, theme.PrimaryColor, theme.PrimaryShade,
-            new Vector2(layout.PlayWidth, layout.PlayHeight), new Vector2(0f, layout.PlayY), theme);
+        var tabs = MenuTabsTemplate.Build(content, theme);
+        var home = tabs.HomePage;
+        Title(home, layout.GameTitle, layout.GameTitleSize, layout.GameTitleY, layout);
+        var bar = LevelBar(home, layout, layout.LevelBarY);
+        var play = UiKit.Button(home, "Play", layout.PlayKey, 72f, theme.PrimaryColor, theme.PrimaryShade,
+            new Vector2(layout.PlayWidth, layout.PlayHeight), new Vector2(0f, layout.PlayY), theme, localized: true);
+        var (pack2, pack3) = MenuTabsTemplate.BuildPackButtons(home, theme);
+        var visual = new Node("LevelVisual", home).AddComponent<LevelVisualController>();
         var settings = UiKit.Button<UIButtonSetting>(content, "Setting", "", 0f, theme.NeutralColor, theme.NeutralShade, new Vector2(layout.PauseSize), new Vector2(layout.PauseX, 820f), theme);
         Gear(settings.Node, theme);
-        var visual = new Node("LevelVisual", content).AddComponent<LevelVisualController>();
         UiKit.FadeTweens(content, group, theme);
         var menu = root.AddComponent<UiMenu>();
+        menu.tabManager = tabs.Manager;
+        menu.btnPack2 = pack2;
+        menu.btnPack3 = pack3;
         menu.btnPlay = play;
         menu.levelVisual = visual;
         menu.levelBar = bar;
@@ -49,9 +55,11 @@ public static class ScreensTemplate
         UiKit.Image(hideWhenScrewdriver, "TimerPanel", UiSprites.RoundedRect(40), theme.HudPanelColor, new Vector2(layout.HudPanelWidth, layout.HudPanelHeight), Vector2.Zero);
         Clock(hideWhenScrewdriver, new Vector2(-layout.HudPanelWidth / 2 + 60f, 0f), theme);
         var timer = UiKit.Text(hideWhenScrewdriver, "Timer", "03:00", layout.TimerSize, theme.HudTextColor, new Vector2(260f, 100f), new Vector2(30f, 0f), bold: true);
-        var levelText = UiKit.Text(hideWhenScrewdriver, "Level", "", layout.LevelLabelSize, theme.HudTextColor, new Vector2(400f, 70f), new Vector2(0f, -layout.HudPanelHeight / 2 - 50f), bold: true);
-        var localized = levelText.Node.AddComponent<LocalizedTextUi>();
-        localized.LocalizationKey = "Ingame.Level";
+        var levelAt = new Vector2(0f, -layout.HudPanelHeight / 2 - 46f);
+        // a pill keeps the white label readable over any background
+        UiKit.Image(hideWhenScrewdriver, "LevelPill", UiSprites.RoundedRect(32), theme.HudPanelColor, new Vector2(layout.LevelPillWidth, 56f), levelAt);
+        var levelText = UiKit.Text(hideWhenScrewdriver, "Level", "", layout.LevelLabelSize, theme.HudTextColor, new Vector2(400f, 70f), levelAt, bold: true);
+        var localized = UiKit.Localize(levelText, "Ingame.Level", bold: true);
         localized.insertValues = ["1"];
         var seeds = new List<Node>();
         for (var i = 0; i < 2; i++)
@@ -64,7 +72,7 @@ public static class ScreensTemplate
         foreach (var x in new[] { -16f, 16f })
             UiKit.Image(pause.Node, "Bar", UiSprites.RoundedRect(6), theme.ButtonLabelColor, new Vector2(18f, 54f), new Vector2(x, 0f));
         var tut = UiKit.Rect("TutScrewDriver", content, new Vector2(900f, 100f), new Vector2(0f, 700f));
-        UiKit.Text(tut, "Text", "Tap a screw to remove it", 50f, theme.HudTextColor, new Vector2(900f, 100f), Vector2.Zero, bold: true);
+        UiKit.LocalizedText(tut, "Text", "Ingame.TutScrewDriver", 50f, theme.HudTextColor, new Vector2(900f, 100f), Vector2.Zero, bold: true);
         tut.SetActive(false);
         UiKit.FadeTweens(content, group, theme);
         var hud = root.AddComponent<UiIngame>();
@@ -84,14 +92,14 @@ public static class ScreensTemplate
         UiKit.Backdrop(content, theme.BackdropColor, raycast: true);
         var ribbon = UiKit.Image(content, "Ribbon", UiSprites.RoundedRect(60), layout.BannerColor, new Vector2(layout.BannerWidth, layout.BannerHeight), new Vector2(0f, layout.EndRibbonY));
         var ribbonText = UiKit.Text(ribbon.Node, "Text", "", 80f, layout.BannerTextColor, new Vector2(layout.BannerWidth - 60f, layout.BannerHeight), Vector2.Zero, bold: true);
-        var typer = ribbonText.Node.AddComponent<TypewriterText>();
+        var typer = ribbonText.Node.AddComponent(new TypewriterText { bold = true });
         var ruybang = ribbon.Node.AddComponent<EndgameRuybang>();
         ruybang.txt = typer;
         var bar = LevelBar(content, layout, 40f);
         var visual = new Node("LevelVisual", content).AddComponent<LevelVisualController>();
         var reward = UiKit.Rect("GroupReward", content, new Vector2(600f, 200f), new Vector2(0f, -200f));
-        var next = UiKit.Button(content, "Continue", layout.ContinueLabel, 66f, theme.SecondaryColor, theme.SecondaryShade,
-            new Vector2(layout.PlayWidth, layout.PlayHeight), new Vector2(0f, layout.ContinueY), theme);
+        var next = UiKit.Button(content, "Continue", layout.ContinueKey, 66f, theme.SecondaryColor, theme.SecondaryShade,
+            new Vector2(layout.PlayWidth, layout.PlayHeight), new Vector2(0f, layout.ContinueY), theme, localized: true);
         ribbon.Node.LocalScale = new Vector3(0.6f, 0.6f, 1f);
         UiKit.Scale(ribbon.Node, PanelUI.SHOW_TWEEN_ID, Vector3.One, 0.45f, Ease.OutBack, 0.1f);
         UiKit.FadeTweens(content, group, theme);

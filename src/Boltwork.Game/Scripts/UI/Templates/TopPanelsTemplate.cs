@@ -27,7 +27,7 @@ public static class TopPanelsTemplate
         UiKit.Image(banner, "Shadow", PopupArt.SoftShadow(60, theme.ShadowBlur), theme.ShadowColor, size + new Vector2(theme.ShadowBlur * 2), new Vector2(0f, theme.ShadowOffsetY));
         UiKit.Image(banner, "Ribbon", Boltwork.Engine.UI.UiSprites.RoundedRect(60), layout.BannerColor, size, Vector2.Zero);
         var text = UiKit.Text(banner, "Text", "", 84f, layout.BannerTextColor, size - new Vector2(60f, 0f), Vector2.Zero, bold: true);
-        var typer = text.Node.AddComponent<TypewriterText>();
+        var typer = text.Node.AddComponent(new TypewriterText { bold = true });
         UiKit.PopTweens(content, group, banner, theme);
         root.AddComponent<PopupLevelComplete>().txt = typer;
     }
@@ -37,7 +37,7 @@ public static class TopPanelsTemplate
         var root = UiKit.Stretched("UiPopUpLoadingAds", parent);
         var (content, group) = UiKit.Content(root);
         UiKit.Backdrop(content, theme.BackdropColor);
-        UiKit.Text(content, "Text", layout.LoadingAdsText, 60f, theme.HudTextColor, new Vector2(800f, 120f), Vector2.Zero, bold: true);
+        UiKit.LocalizedText(content, "Text", layout.LoadingAdsKey, 60f, theme.HudTextColor, new Vector2(800f, 120f), Vector2.Zero, bold: true);
         UiKit.FadeTweens(content, group, theme);
         root.AddComponent<UiPopUpLoadingAds>();
     }
@@ -50,6 +50,9 @@ public static class TopPanelsTemplate
         var blocker = UiKit.Backdrop(content, theme.FadeColor, raycast: true);
         UiKit.Fade(content, group, PanelUI.SHOW_TWEEN_ID, 1f, layout.FadeShowSeconds, Ease.OutSine);
         UiKit.Fade(content, group, PanelUI.HIDE_TWEEN_ID, 0f, layout.FadeHideSeconds, Ease.InSine);
-        root.AddComponent<UiPopUpFade>().blocker = blocker;
+        var fade = root.AddComponent<UiPopUpFade>();
+        fade.blocker = blocker;
+        fade.fadeIn = Gameplay.SoundClips.Source(root, Gameplay.SoundClips.FadeIn, layout.FadeInVolume);
+        fade.fadeOut = Gameplay.SoundClips.Source(root, Gameplay.SoundClips.FadeOut, layout.FadeOutVolume);
     }
 }

@@ -4,6 +4,7 @@ using Boltwork.Engine.Scene;
 using Boltwork.Engine.Tweening;
 using Boltwork.Engine.UI;
 using lib.qzk;
+using Localization;
 
 namespace UI;
 
@@ -59,6 +60,24 @@ internal static class UiKit
         return text;
     }
 
+    /// <summary>A text that shows the text of <paramref name="key"/> in the current language.</summary>
+    public static Text LocalizedText(Node parent, string name, string key, float size, string color, Vector2 box, Vector2 position, bool bold = false)
+    {
+        var text = Text(parent, name, "", size, color, box, position, bold);
+        Localize(text, key, bold);
+        return text;
+    }
+
+    /// <summary>Shows the text of <paramref name="key"/> in <paramref name="text"/>, in bold when asked, in every language.</summary>
+    public static LocalizedTextUi Localize(Text text, string key, bool bold = false)
+    {
+        var localized = text.Node.AddComponent<LocalizedTextUi>();
+        localized.LocalizationKey = key;
+        if (bold)
+            localized.onLocalize = () => text.Value = "<b>" + text.Value + "</b>";
+        return localized;
+    }
+
     /// <summary>A card with a soft shadow and an accent strip near its top.</summary>
     public static Node Card(Node parent, UiTheme theme, Vector2 size, Vector2 position)
     {
@@ -72,18 +91,22 @@ internal static class UiKit
     }
 
     /// <summary>A raised button: a darker shade under a coloured face, with a bold label.</summary>
+    /// <remarks>With <paramref name="localized"/> set, <paramref name="label"/> is a text key.</remarks>
     public static UIButton Button(Node parent, string name, string label, float labelSize, string color, string shade,
-        Vector2 size, Vector2 position, UiTheme theme) =>
-        Button<UIButton>(parent, name, label, labelSize, color, shade, size, position, theme);
+        Vector2 size, Vector2 position, UiTheme theme, bool localized = false) =>
+        Button<UIButton>(parent, name, label, labelSize, color, shade, size, position, theme, localized);
 
     public static T Button<T>(Node parent, string name, string label, float labelSize, string color, string shade,
-        Vector2 size, Vector2 position, UiTheme theme) where T : UIButton, new()
+        Vector2 size, Vector2 position, UiTheme theme, bool localized = false) where T : UIButton, new()
     {
         Image(parent, name + "Shade", UiSprites.RoundedRect(theme.ButtonRadius), shade, size, position - new Vector2(0f, theme.ButtonDepth));
         var face = Image(parent, name, UiSprites.RoundedRect(theme.ButtonRadius), color, size, position, raycast: true);
         var button = face.Node.AddComponent<T>();
         face.Node.AddComponent<UIButtonScale>();
-        if (label.Length > 0)
+        face.Node.AddComponent<UIButtonClickSound>();
+        if (label.Length > 0 && localized)
+            LocalizedText(face.Node, "Label", label, labelSize, theme.ButtonLabelColor, size, Vector2.Zero, bold: true);
+        else if (label.Length > 0)
             Text(face.Node, "Label", label, labelSize, theme.ButtonLabelColor, size, Vector2.Zero, bold: true);
         return button;
     }

@@ -32,7 +32,7 @@ public static class UiPopUpSettingTemplate
     private static void AddSwitch(Node window, string label, PrefsValue<bool> value, Vector2 position)
     {
         var theme = UiTheme.Current;
-        UiKit.Text(window, label + "Label", label, 48f, theme.TitleColor, new Vector2(360f, 100f), position + new Vector2(-150f, 0f), bold: true);
+        UiKit.LocalizedText(window, label + "Label", "Settings." + label, 48f, theme.TitleColor, new Vector2(360f, 100f), position + new Vector2(-150f, 0f), bold: true);
         var size = new Vector2(200f, 96f);
         var at = position + new Vector2(190f, 0f);
         var track = UiKit.Image(window, label + "Switch", UiSprites.RoundedRect(48), theme.NeutralShade, size, at, raycast: true);

@@ -1,0 +1,24 @@
+using Boltwork.Engine.Scene;
+using Boltwork.Engine.UI;
+using Features;
+
+namespace UI;
+
+/// <summary>The home screen's super-pack button; it hides itself once today's pack is taken.</summary>
+public sealed class UiButtonOpenSalePack2 : Component, IPointerClickHandler
+{
+    public void CheckButton()
+    {
+        if (SalePackManager.purchasePackToday)
+            Node.SetActive(false);
+    }
+
+    // re-checked on each enable; the live change notice comes with the sale packs' stored state
+    protected override void OnEnabled() => CheckButton();
+
+    void IPointerClickHandler.OnPointerClick(UiPointerEvent pointer)
+    {
+        UiStatusTrack.TrackUI("pack2");
+        UiPopupSalePack_SuperPack.Show();
+    }
+}

@@ -1,0 +1,187 @@
+using Boltwork.Engine.Audio;
+using Features;
+using Gameplay;
+using UI;
+
+namespace Boltwork.Game.Tests.Flow;
+
+[Collection("Engine")]
+public sealed class HomeScreenTests : IDisposable
+{
+    private const string MenuContent = "Canvas/UIController/UiMenu/Content";
+    private const string TabBar = MenuContent + "/TabBar/";
+    private const string HomePage = MenuContent + "/Tabs/TabHome/";
+
+    private readonly FlowTable table = new();
+
+    public HomeScreenTests() => table.UntilPlaying();
+
+    public void Dispose() => table.Dispose();
+
+    private MenuTabManager Tabs => MenuTabManager.gInstance!;
+
+    private void OpenMenu()
+    {
+        table.Flow.FadeInGameToMenu(null);
+        Assert.True(table.Host.RunUntil(() => table.Screens.currentState == UIController.UIState.Menu, 600));
+        // past the show tween and the click guards
+        table.Host.RunRealSeconds(1);
+    }
+
+    private static bool Played(AudioSource? source, long since) => source!.LastPlayStamp > since;
+
+    [Fact]
+    public void TheMenuOpensOnTheHomeTabWithOnlyItsPageAndItsButtonLit()
+    {
+        OpenMenu();
+
+        Assert.Equal(MenuTabsTemplate.HomeTab, Tabs.currentTabIndex);
+        Assert.Equal([false, true, false], Tabs.tabs.Select(t => t.ActiveSelf));
+        Assert.Equal([false, true, false], Tabs.btns.Select(b => b.groupActive[0].ActiveSelf));
+        Assert.Equal([true, false, true], Tabs.btns.Select(b => b.groupInActive[0].ActiveSelf));
+    }
+
+    [Theory]
+    [InlineData("BtnShop", MenuTabsTemplate.ShopTab, -1f)]
+    [InlineData("BtnRank", MenuTabsTemplate.RankTab, 1f)]
+    public void ATabTapSlidesTheNewPageInFromItsSideAndTheOldOneOutTheOther(string button, int tab, float side)
+    {
+        OpenMenu();
+        var home = Tabs.tabs[MenuTabsTemplate.HomeTab];
+        var page = Tabs.tabs[tab];
+
+        table.Host.TapUi(TabBar + button);
+
+        Assert.Equal(tab, Tabs.currentTabIndex);
+        Assert.True(page.ActiveSelf);
+        Assert.Equal(side, MathF.Sign(page.LocalPosition.X));
+        Assert.True(MathF.Abs(page.LocalPosition.X) > 1080f, "the new page starts outside the view");
+        table.Host.RunRealSeconds(0.6);
+        Assert.Equal(0f, page.LocalPosition.X, 0.01f);
+        Assert.Equal(-side, MathF.Sign(home.LocalPosition.X));
+        Assert.False(home.ActiveSelf);
+        Assert.True(Tabs.btns[tab].groupActive[0].ActiveSelf);
+        Assert.False(Tabs.btns[MenuTabsTemplate.HomeTab].groupActive[0].ActiveSelf);
+    }
+
+    [Fact]
+    public void ASecondTabTapWithinHalfASecondIsIgnored()
+    {
+        OpenMenu();
+
+        table.Host.TapUi(TabBar + "BtnShop");
+        table.Host.RunRealSeconds(0.3);
+        table.Host.TapUi(TabBar + "BtnRank");
+
+        Assert.Equal(MenuTabsTemplate.ShopTab, Tabs.currentTabIndex);
+        table.Host.RunRealSeconds(0.3);
+        table.Host.TapUi(TabBar + "BtnRank");
+        Assert.Equal(MenuTabsTemplate.RankTab, Tabs.currentTabIndex);
+    }
+
+    [Fact]
+    public void ATabSwitchPlaysTheTabClickAndTheSwishButTheShownTabPlaysNothing()
+    {
+        OpenMenu();
+        var sounds = SoundController.gInstance!;
+        var before = Math.Max(sounds.clickBtn2!.LastPlayStamp, Tabs.soundSwitchTab!.LastPlayStamp);
+
+        table.Host.TapUi(TabBar + "BtnHome");
+        Assert.False(Played(sounds.clickBtn2, before) || Played(Tabs.soundSwitchTab, before));
+
+        table.Host.RunRealSeconds(0.6);
+        table.Host.TapUi(TabBar + "BtnShop");
+        Assert.True(Played(sounds.clickBtn2, before), "tab click");
+        Assert.True(Played(Tabs.soundSwitchTab, before), "switch sound");
+    }
+
+    [Fact]
+    public void TheFadeToTheMenuPlaysItsInSoundThenItsOutSoundAndTheMenuButtonsClick()
+    {
+        var fade = UiPopUpFade.gInstance!;
+        var start = Math.Max(fade.fadeIn!.LastPlayStamp, fade.fadeOut!.LastPlayStamp);
+
+        table.Flow.FadeInGameToMenu(null);
+        table.Host.RunFrame();
+        Assert.True(Played(fade.fadeIn, start));
+        Assert.False(Played(fade.fadeOut, start));
+        Assert.True(table.Host.RunUntil(() => table.Screens.currentState == UIController.UIState.Menu, 600));
+        Assert.True(table.Host.RunUntil(() => Played(fade.fadeOut, start), 120));
+
+        table.Host.RunRealSeconds(1);
+        var click = SoundController.gInstance!.clickBtn!;
+        var beforeClick = click.LastPlayStamp;
+        table.Host.TapUi(MenuContent + "/Setting");
+        Assert.True(UiPopUpSetting.gInstance!.IsShow);
+        Assert.True(Played(click, beforeClick));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AWonPhasePlaysTheWinSoundOnlyWithTheSoundSwitchOn(bool soundOn)
+    {
+        Data.PersistentData.Sound.Value = soundOn;
+        var win = SoundController.gInstance!.winSound!;
+        var before = win.LastPlayStamp;
+
+        table.SolveByHints();
+        Assert.Contains("win-step 1/1", table.Events);
+        table.Host.RunGameSeconds(1);
+
+        Assert.Equal(soundOn, Played(win, before));
+    }
+
+    [Theory]
+    [InlineData(true, false, "BtnPack2", "pack2", "UiPopupSalePack_SuperPack")]
+    [InlineData(false, false, "BtnPack3", "pack3", "UiPopupSalePack_RandomPack")]
+    [InlineData(true, true, null, null, null)]
+    [InlineData(false, true, null, null, null)]
+    public void TheDaysSalePackButtonShowsUntilItsPackIsTakenAndOpensItsOffer(bool superPackDay, bool taken, string? shown, string? tracked, string? popup)
+    {
+        var answers = FeatureAnswers.Current;
+        answers.SuperPackDay = superPackDay;
+        answers.SalePackTakenToday = taken;
+        OpenMenu();
+
+        var visible = new[] { "BtnPack2", "BtnPack3" }.Where(n => table.Host.FindNode(HomePage + n)!.ActiveInHierarchy).ToArray();
+        Assert.Equal(shown is null ? [] : [shown], visible);
+        if (shown is null)
+            return;
+
+        table.Host.TapUi(HomePage + shown);
+        Assert.Equal([tracked!], answers.TrackedUi);
+        Assert.Equal([popup!], answers.OfferPopups);
+    }
+
+    [Theory]
+    [InlineData(1, 1, 0)]
+    [InlineData(5, 1, 4)]
+    [InlineData(6, 6, 0)]
+    [InlineData(213, 211, 2)]
+    public void TheMenuLevelBarShowsTheGroupOfFiveHoldingTheCurrentLevel(int level, int first, int current)
+    {
+        Data.PersistentData.CurrentLevel.Value = level;
+        OpenMenu();
+
+        var seeds = table.Screens.currentPanel!.Node.GetComponentInChildren<UILevelBar>()!.seeds;
+        Assert.Equal(Enumerable.Range(first, 5).Select(n => n.ToString()), seeds.Select(s => s.txtLevel!.PlainText));
+        Assert.Equal(Enumerable.Range(0, 5).Select(i => i == current), seeds.Select(s => s.groupCurrent!.ActiveSelf));
+        Assert.Equal(Enumerable.Range(0, 5).Select(i => i < current), seeds.Select(s => s.groupPass!.ActiveSelf));
+    }
+
+    [Fact]
+    public void TheVipRequestSlidesToTheShopAndWaitsForItsNextShowWhenTheShopIsAlreadyUp()
+    {
+        OpenMenu();
+        var shop = Tabs.tabs[MenuTabsTemplate.ShopTab].GetComponent<PanelShop>()!;
+
+        Tabs.ShowShopVip();
+        Assert.Equal(MenuTabsTemplate.ShopTab, Tabs.currentTabIndex);
+        Assert.False(shop.showVip, "the shop consumed the request as it showed");
+
+        Tabs.ShowShopVip();
+        Assert.True(shop.showVip, "kept for the next time the shop shows");
+        Assert.Equal(0f, shop.Node.LocalPosition.X);
+    }
+}
