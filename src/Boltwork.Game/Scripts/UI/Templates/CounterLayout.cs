@@ -18,7 +18,7 @@ public sealed class CounterLayout
     public float MenuY { get; set; } = 860f;
     public float MenuCoinX { get; set; } = -360f;
     public float MenuTicketX { get; set; } = -40f;
-    public float IngameY { get; set; } = 752f;
+    public float IngameY { get; set; } = 766f;
     public float IngameCoinX { get; set; } = -380f;
     public float IngameTicketX { get; set; } = 380f;
     public float PopScale { get; set; } = 1.25f;
@@ -28,7 +28,7 @@ public sealed class CounterLayout
     public float ImageSize { get; set; } = 80f;
     public float ToastWidth { get; set; } = 880f;
     public float ToastHeight { get; set; } = 140f;
-    public float ToastTextSize { get; set; } = 46f;
+    public float ToastTextSize { get; set; } = 50f;
     public string ToastColor { get; set; } = "#3B2A1CE6";
     public string ToastTextColor { get; set; } = "#FFFFFF";
 }

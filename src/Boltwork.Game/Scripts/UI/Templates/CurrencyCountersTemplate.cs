@@ -59,13 +59,16 @@ public static class CurrencyCountersTemplate
         image.Type = Image.DrawType.Simple;
         var numberBox = new Vector2(layout.PillWidth - layout.IconSize * 0.8f - 20f, layout.PillHeight);
         var number = UiKit.Text(node, "Amount", "0", layout.NumberSize, theme.HudTextColor, numberBox, new Vector2(layout.IconSize * 0.4f, 0f), bold: true);
-        var pop = image.Node.AddComponent<TweenComponent>();
-        pop.Kind = TweenKind.Scale;
-        pop.EndVector = new Vector3(layout.PopScale, layout.PopScale, 1f);
-        pop.Duration = layout.PopSeconds;
-        pop.Loops = 2;
-        pop.LoopType = LoopType.Yoyo;
-        pop.AutoPlay = false;
+        // configured before it is added: the counter is live, so an added tween would auto-play at once
+        var pop = image.Node.AddComponent(new TweenComponent
+        {
+            Kind = TweenKind.Scale,
+            EndVector = new Vector3(layout.PopScale, layout.PopScale, 1f),
+            Duration = layout.PopSeconds,
+            Loops = 2,
+            LoopType = LoopType.Yoyo,
+            AutoPlay = false,
+        });
         return (node, number, pop);
     }
 

@@ -22,6 +22,7 @@ public static class UiNotificationTemplate
         UiKit.Image(toast, "Strip", UiSprites.RoundedRect((int)(layout.ToastHeight / 2f)), layout.ToastColor, size, Vector2.Zero);
         var text = UiKit.Text(toast, "Text", "", layout.ToastTextSize, layout.ToastTextColor, size - new Vector2(80f, 20f), Vector2.Zero);
         var localized = text.Node.AddComponent<LocalizedTextGlobal>();
+        localized.onLocalize = () => text.Value = "<b>" + text.Value + "</b>";
         toast.SetActive(false);
         var notification = root.AddComponent<UiNotification>();
         notification.groupTween = group;

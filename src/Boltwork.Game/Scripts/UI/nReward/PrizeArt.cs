@@ -76,8 +76,7 @@ public static class PrizeArt
             PrizeShape.Circle(new(0f, 0.02f), 0.9f, "#E0A21F"),
             PrizeShape.Circle(new(0f, 0.02f), 0.76f, "#FFC93C"),
             PrizeShape.Ring(new(0f, 0.02f), 0.56f, 0.07f, "#E0A21F"),
-            PrizeShape.Capsule(new(-0.14f, -0.2f), new(-0.14f, 0.26f), 0.085f, "#E0A21F"),
-            PrizeShape.Capsule(new(0.14f, -0.2f), new(0.14f, 0.26f), 0.085f, "#E0A21F"),
+            PrizeShape.Star(new(0f, 0.0f), 0.4f, 0.48f, "#E0A21F"),
             PrizeShape.Capsule(new(-0.42f, 0.42f), new(-0.2f, 0.6f), 0.06f, "#FFF3C4"),
         ],
         nameof(eRewardPrize.Ticket) =>

@@ -49,6 +49,39 @@ internal sealed class PrizeShape(Func<Vector2, float> distance, Color color)
             return MathF.Max(card, -notch);
         }, Color.FromHex(color));
 
+    /// <summary>A five-pointed star, point up; <paramref name="inner"/> is the depth of its notches (0 to 1).</summary>
+    public static PrizeShape Star(Vector2 centre, float radius, float inner, string color)
+    {
+        var points = new Vector2[10];
+        for (var i = 0; i < points.Length; i++)
+        {
+            var angle = MathF.PI / 2f + i * MathF.PI / 5f;
+            var r = i % 2 == 0 ? radius : radius * inner;
+            points[i] = centre + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * r;
+        }
+        return new(p => Polygon(p, points), Color.FromHex(color));
+    }
+
+    // distance to the nearest edge, negative inside by the crossing count
+    private static float Polygon(Vector2 p, Vector2[] v)
+    {
+        var d = Vector2.DistanceSquared(p, v[0]);
+        var sign = 1f;
+        for (int i = 0, j = v.Length - 1; i < v.Length; j = i, i++)
+        {
+            var e = v[j] - v[i];
+            var w = p - v[i];
+            var b = w - e * Math.Clamp(Vector2.Dot(w, e) / e.LengthSquared(), 0f, 1f);
+            d = MathF.Min(d, b.LengthSquared());
+            var c1 = p.Y >= v[i].Y;
+            var c2 = p.Y < v[j].Y;
+            var c3 = e.X * w.Y > e.Y * w.X;
+            if ((c1 && c2 && c3) || (!c1 && !c2 && !c3))
+                sign = -sign;
+        }
+        return sign * MathF.Sqrt(d);
+    }
+
     private static float RoundedBox(Vector2 p, Vector2 half, float corner)
     {
         var q = Vector2.Abs(p) - half + new Vector2(corner);
