@@ -72,13 +72,8 @@ public static class PopupCollectRewardUITemplate
         var iconAt = new Vector2(0f, config.CellHeight * 0.12f);
         UiKit.Image(groupReward, "Glow", Boltwork.Engine.UI.UiSprites.Circle(256), config.GlowColor, new Vector2(config.IconSize * 1.15f), iconAt);
 
-        var render = UiKit.Rect("Render", groupReward, size, Vector2.Zero).AddComponent<GameRewardRd>();
-        render.groupCoin = Group(render.Node, "GroupCoin", config, iconAt);
-        render.groupTicket = Group(render.Node, "GroupTicket", config, iconAt);
-        render.groupBooster = Group(render.Node, "GroupBooster", config, iconAt);
-        render.groupSkin = Group(render.Node, "GroupSkin", config, iconAt);
-        render.groupRemoveAds = Group(render.Node, "GroupRemoveAds", config, iconAt);
-        render.groupInfinityExtraTime = Group(render.Node, "GroupInfinityExtraTime", config, iconAt);
+        var render = GameRewardRdTemplate.Build(groupReward, size, config.IconSize, iconAt,
+            config.AmountSize, config.AmountColor, new Vector2(0f, -config.CellHeight * 0.32f));
 
         var callback = root.AddComponent<GameRewardAnimationCallback>();
         var animator = groupReward.AddComponent<Animator>();
@@ -101,19 +96,6 @@ public static class PopupCollectRewardUITemplate
         item._rewardRender = render;
         item._animator = animator;
         item._animationCallback = callback;
-    }
-
-    private static RewardRender Group(Node parent, string name, RewardPopupConfig config, Vector2 iconAt)
-    {
-        var node = UiKit.Rect(name, parent, new Vector2(config.CellWidth, config.CellHeight), Vector2.Zero);
-        var icon = UiKit.Image(node, "Icon", PrizeArt.Coin, "#FFFFFF", new Vector2(config.IconSize), iconAt);
-        icon.Type = Image.DrawType.Simple;
-        var amount = UiKit.Text(node, "Amount", "", config.AmountSize, config.AmountColor,
-            new Vector2(config.CellWidth - 20f, config.AmountSize * 1.6f), new Vector2(0f, -config.CellHeight * 0.32f), bold: true);
-        var render = node.AddComponent<RewardRender>();
-        render.imgIcon = icon;
-        render.txtAmount = amount;
-        return render;
     }
 
     // localized texts render plain; the titles here read bold

@@ -7,8 +7,9 @@ using lib.qzk;
 namespace UI;
 
 /// <summary>
-/// Builds the scene's top layer, in drawing order: the coin and ticket counters, the level-complete banner, the
-/// loading-ad cover, the fade and the toast. The counters follow the screens built before this.
+/// Builds the scene's top layer, in drawing order: the coin and ticket counters, the floating collected items,
+/// the level-complete banner, the loading-ad cover, the fade and the toast. The counters follow the screens
+/// built before this.
 /// </summary>
 public static class TopPanelsTemplate
 {
@@ -17,6 +18,7 @@ public static class TopPanelsTemplate
         var layout = ScreenLayout.Current;
         var theme = UiTheme.Current;
         BuildCounters(parent);
+        RewardsControllerTemplate.Build(parent);
         BuildLevelComplete(parent, layout, theme);
         BuildLoadingAds(parent, layout, theme);
         BuildFade(parent, layout, theme);
