@@ -116,6 +116,41 @@ public sealed class CounterTests : IDisposable
     }
 
     [Fact]
+    public void TheWorldPointVariantsCreditAtOnceAndCountTheirPicturesIn()
+    {
+        var (coins, tickets) = (RewardTable.Coins, RewardTable.Tickets);
+
+        RewardTable.CoinCounter.FlyCoinVfx(40, 300f, 900f, 0f, eSourceType.GameReward, "test");
+        RewardTable.TicketCounter.FlyTicketVfx(25, 300f, 900f, 0f, eSourceType.GameReward, "test");
+        RewardTable.TicketCounter.FlyTicketVfx(0, 300f, 900f, 0f, eSourceType.GameReward, "test");
+
+        Assert.Equal((coins + 40, tickets + 25), (RewardTable.Coins, RewardTable.Tickets));
+        Assert.Equal((coins, tickets), (RewardTable.ShownCoins, RewardTable.ShownTickets));
+        Assert.True(table.Flow.Logged(TicketController.FlyLog + "25 at <300, 900, 0>"));
+        table.Seconds(2.5);
+        Assert.Equal(CoinController.FlyParticleCount + TicketController.MaxImages, table.Arrivals);
+        Assert.Equal((coins + 40, tickets + 25), (RewardTable.ShownCoins, RewardTable.ShownTickets));
+    }
+
+    [Fact]
+    public void ThePlainBalanceTextsFollowTheSaveModelWhileEnabled()
+    {
+        var node = new Boltwork.Engine.Scene.Node("Balances");
+        var coinText = new Boltwork.Engine.Scene.Node("Coin", node).AddComponent<Boltwork.Engine.UI.Text>();
+        var ticketText = new Boltwork.Engine.Scene.Node("Ticket", node).AddComponent<Boltwork.Engine.UI.Text>();
+        node.AddComponent(new CoinManager { _txtCoinAmount = coinText });
+        node.AddComponent(new UiButtonTicketAmount { txtAmout = ticketText });
+
+        CoinController.Change(7, eSourceType.GameReward, "test");
+        TicketController.Change(2, eSourceType.GameReward, "test");
+        Assert.Equal((RewardTable.Coins.ToString(), RewardTable.Tickets.ToString()), (coinText.Value, ticketText.Value));
+
+        node.SetActive(false);
+        CoinController.Change(5, eSourceType.GameReward, "test");
+        Assert.Equal((RewardTable.Coins - 5).ToString(), coinText.Value);
+    }
+
+    [Fact]
     public void TheCounterOfTheScreenInViewIsCurrentAndTheOthersHide()
     {
         var counters = table.Flow.Engine.Context.Scenes.FindAll<CoinController>(includeInactive: true).ToList();
