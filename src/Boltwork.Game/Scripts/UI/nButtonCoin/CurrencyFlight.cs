@@ -23,7 +23,6 @@ internal static class CurrencyFlight
             onStopped(Math.Max(0, count));
             return;
         }
-        node.LocalRotation = angle;
         flight.Count = Math.Max(0, count);
         flight.SourcePoint = from;
         flight.Target = target;

@@ -1,3 +1,4 @@
+using Boltwork.Engine.Core;
 using Boltwork.Engine.Scene;
 using Data;
 using Features;
@@ -31,7 +32,12 @@ public sealed class GameReward
 
     public GameReward(eRewardPrize rewardType, int amount, string positionGot, eSourceType sourceType)
     {
-        config = RewardPrizeConfig.GetConfigs(rewardType) ?? new RewardPrizeConfig { rewardType = rewardType };
+        config = RewardPrizeConfig.GetConfigs(rewardType);
+        if (config is null)
+        {
+            EngineContext.Current.Log.Warning($"No prize asset for {rewardType} in \"{RewardPrizeConfig.Folder}\"; the reward shows without its picture.");
+            config = new RewardPrizeConfig { rewardType = rewardType };
+        }
         this.amount = amount;
         this.positionGot = positionGot;
         this.sourceType = sourceType;
