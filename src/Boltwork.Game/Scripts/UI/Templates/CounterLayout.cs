@@ -9,18 +9,18 @@ public sealed class CounterLayout
 
     public static CounterLayout Current => EngineContext.Current.Resources.Load<CounterLayout>(Path) ?? new CounterLayout();
 
-    public float PillWidth { get; set; } = 280f;
-    public float PillHeight { get; set; } = 84f;
-    public float IconSize { get; set; } = 104f;
-    public float NumberSize { get; set; } = 50f;
+    public float PillWidth { get; set; } = 240f;
+    public float PillHeight { get; set; } = 76f;
+    public float IconSize { get; set; } = 96f;
+    public float NumberSize { get; set; } = 46f;
     public string PillColor { get; set; } = "#3B2A1CCC";
     public string PillRimColor { get; set; } = "#FFFFFF30";
     public float MenuY { get; set; } = 860f;
-    public float MenuCoinX { get; set; } = -360f;
-    public float MenuTicketX { get; set; } = -40f;
-    public float IngameY { get; set; } = 766f;
-    public float IngameCoinX { get; set; } = -380f;
-    public float IngameTicketX { get; set; } = 380f;
+    public float MenuCoinX { get; set; } = -400f;
+    public float MenuTicketX { get; set; } = -80f;
+    public float IngameY { get; set; } = 750f;
+    public float IngameCoinX { get; set; } = -255f;
+    public float IngameTicketX { get; set; } = 255f;
     public float PopScale { get; set; } = 1.25f;
     public float PopSeconds { get; set; } = 0.08f;
     public float FlyParticleSize { get; set; } = 70f;
