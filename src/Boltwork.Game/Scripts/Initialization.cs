@@ -1,5 +1,6 @@
 using Boltwork.Engine.Core;
 using Data;
+using nCore.nReward;
 using nUltility.nDateTimeOnline;
 
 namespace Boltwork.Game;
@@ -21,6 +22,8 @@ public static class Initialization
         new("LevelChestManager.Init", null),
         new("BarConfig.Load", null),
         new("PersistentData.Init", PersistentData.Init),
+        // rewards the last run handed out but did not grant; the save model must be up first
+        new("PendingRewards.GrantAll", PendingRewards.GrantAll),
         // the desktop has no haptics engine to warm up
         new("Haptics.Init", static () => { }),
         new("SalePackManager.Init", null),

@@ -15,7 +15,7 @@ public sealed class ShippedSheetTests : IDisposable
         "Notification.PurchaseFail", "WinStreak.NotEnoughLevel", "WinStreak.ClaimedReward", "PowerTrip.NotEnoughLevel",
         "Unlock At Level 10", "Unlock At Level 5", "Not unlocked yet", "Hint Error", "Unlocked", "Chest.NewBoard",
         "Chest.NewScrew", "Chest.NewTheme", "Chest.NewCharacter", "General.Free", "General.MoreValue",
-        "WomanSale.TxtTimer", "Ingame.StepCompleted!", "Endgame.LevelCompleted!",
+        "WomanSale.TxtTimer", "Ingame.StepCompleted!", "Endgame.LevelCompleted!", "CollectReward.Title", "General.Continue",
     ];
 
     private readonly GameTestEngine engine = new();

@@ -18,6 +18,7 @@ public sealed class BootTests
         "LevelChestManager.Init",
         "BarConfig.Load",
         "PersistentData.Init",
+        "PendingRewards.GrantAll",
         "Haptics.Init",
         "SalePackManager.Init",
         "UserReminderManager.Init",

@@ -41,4 +41,7 @@ public sealed class FeatureAnswers
     public List<string> InterstitialRequests { get; } = [];
 
     public List<string> RewardedRequests { get; } = [];
+
+    /// <summary>The days of every VIP pass granted, in order.</summary>
+    public List<int> VipPassesGranted { get; } = [];
 }

@@ -12,6 +12,9 @@ public static class SdkBridge
 {
     public const string RemoteSettingsPrefix = "remote.";
 
+    /// <summary>The plain integer entry of the store that says remove-ads was taken (1).</summary>
+    public const string RemoveAdsKey = "remove_ads";
+
     public static void ShowInterstitial(Action? onClose, Action? onDone, Action? onFail, string placement)
     {
         var answers = FeatureAnswers.Current;
@@ -29,6 +32,11 @@ public static class SdkBridge
         EventNotification.Trigger(EventNotification.AdsNotAvailable);
         onFail?.Invoke();
     }
+
+    /// <summary>Grants remove-ads; until the ads are built only the taken flag is written.</summary>
+    public static void RemoveAds() => EngineContext.Current.Prefs.SetInt(RemoveAdsKey, 1);
+
+    public static bool IsPurchaseRemoveAds => EngineContext.Current.Prefs.GetInt(RemoveAdsKey, 0) == 1;
 
     /// <summary>The remote value of <paramref name="key"/> from the settings; <paramref name="defaultValue"/> when it has none.</summary>
     public static string GetRemoteConfigData(string key, string defaultValue)

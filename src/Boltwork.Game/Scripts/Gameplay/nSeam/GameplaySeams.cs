@@ -10,7 +10,7 @@ public sealed class GameplaySeams
 {
     public static GameplaySeams Current => EngineContext.Current.Statics.Get<GameplaySeams>();
 
-    /// <summary>The most recently enabled coin counter, or none.</summary>
+    /// <summary>The coin counter on screen, set by the counters as they show and hide; none while no counter shows.</summary>
     public ICoinBurst? CoinCounter { get; set; }
 
     public IBoosterPopup? BoosterPopup { get; set; }

@@ -4,8 +4,8 @@ using Data;
 namespace Gameplay;
 
 /// <summary>
-/// Seam for the coin counter of the boosters-and-rewards work (<c>CoinController.FlyCoinVfxBurst</c>): the burst
-/// of a falling bar, credited coin by coin. Until that lands no counter is current and no coins are paid.
+/// The coin counter as the puzzle sees it (<c>CoinController.FlyCoinVfxBurst</c>): the burst of a falling bar,
+/// credited coin by coin. While no coin counter is on screen there is none and no coins are paid.
 /// </summary>
 public interface ICoinBurst
 {

@@ -15,5 +15,6 @@ public static class PopupTemplates
         UiPopUpWarningTemplate.Register(resources);
         UiPopupWarningHintTemplate.Register(resources);
         UiPopUpMiniLoadingTemplate.Register(resources);
+        PopupCollectRewardUITemplate.Register(resources);
     }
 }

@@ -6,16 +6,36 @@ using lib.qzk;
 
 namespace UI;
 
-/// <summary>Builds the scene's top panels: the level-complete banner, the loading-ad cover and the fade, in drawing order.</summary>
+/// <summary>
+/// Builds the scene's top layer, in drawing order: the coin and ticket counters, the floating collected items,
+/// the level-complete banner, the loading-ad cover, the fade and the toast. The counters follow the screens
+/// built before this.
+/// </summary>
 public static class TopPanelsTemplate
 {
     public static void Build(Node parent)
     {
         var layout = ScreenLayout.Current;
         var theme = UiTheme.Current;
+        BuildCounters(parent);
+        RewardsControllerTemplate.Build(parent);
         BuildLevelComplete(parent, layout, theme);
         BuildLoadingAds(parent, layout, theme);
         BuildFade(parent, layout, theme);
+        UiNotificationTemplate.Build(parent);
+    }
+
+    private static void BuildCounters(Node parent)
+    {
+        var screens = parent.Parent?.GetComponentInChildren<UIController>(includeInactive: true)?.Node ?? parent.Parent;
+        List<PanelUI> menu = [], ingame = [];
+        if (screens?.GetComponentInChildren<UiMenu>(includeInactive: true) is { } uiMenu)
+            menu.Add(uiMenu);
+        if (screens?.GetComponentInChildren<UiEndgame>(includeInactive: true) is { } uiEnd)
+            menu.Add(uiEnd);
+        if (screens?.GetComponentInChildren<UiIngame>(includeInactive: true) is { } uiIngame)
+            ingame.Add(uiIngame);
+        CurrencyCountersTemplate.Build(parent, menu, ingame);
     }
 
     private static void BuildLevelComplete(Node parent, ScreenLayout layout, UiTheme theme)

@@ -1,4 +1,9 @@
+using Boltwork.Engine.Core;
+using Boltwork.Engine.Scene;
+using Boltwork.Engine.Tweening;
+using Boltwork.Engine.UI;
 using Data;
+using Gameplay;
 using lib.qzk;
 using nCore.nEvent;
 
@@ -6,10 +11,34 @@ namespace UI.nButtonCoin;
 
 /// <summary>
 /// The coin counter on screen and the way every coin credit or spend goes. The saved balance is written at
-/// once; the counter only animates the shown number.
+/// once; the counter only animates the shown number. The most recently enabled counter is the current one.
 /// </summary>
-public class CoinController : mMultiton<CoinController>
+public class CoinController : mMultiton<CoinController>, ICoinBurst
 {
+    public const int FlyParticleCount = 20;
+    public const int CountFrames = 20;
+    public const float BurstStartDelay = 0.05f;
+
+    /// <summary>The pop of the icon when a coin lands.</summary>
+    public TweenComponent? coinScale;
+    public NodeTemplate? coinFlyVfx;
+    public NodeTemplate? coinBurstVfx;
+    public List<PanelUI> showCoinPanels = [];
+
+    /// <summary>The counter's own node: icon, number and button.</summary>
+    public Node? btnCoin;
+    public NodeTemplate? coinImage;
+    public Text? txtCoinAmount;
+
+    /// <summary>The number being shown while an animation runs.</summary>
+    public float animateCoinAmount;
+    public Canvas? canvas;
+
+    private CounterPanels? panels;
+
+    // fly-ins and counts still moving the shown number; the last one to end shows the true balance
+    private int animations;
+
     /// <summary>Credit or spend without animation: through the current counter, or the save model when none is shown.</summary>
     public static void Change(int amount, eSourceType sourceType, string positionGot)
     {
@@ -19,19 +48,192 @@ public class CoinController : mMultiton<CoinController>
             ApplyToSave(amount, sourceType, positionGot);
     }
 
+    /// <summary>Credits at once, then 20 coins fly from <paramref name="from"/> while the number catches up.</summary>
+    public void FlyCoinVfx(int coinValue, Node from, eSourceType sourceType, string positionGot)
+    {
+        if (!IsActiveAndEnabled)
+        {
+            // a hidden counter has nowhere to fly to
+            ForceIncreaseCoinAmount(coinValue, sourceType, positionGot);
+            return;
+        }
+        EventEarnCoin.TriggerAmount(coinValue);
+        BeginAnimation(PersistentData.GetCoin());
+        PersistentData.AddCoin(coinValue, sourceType, positionGot);
+        var share = coinValue / (float)FlyParticleCount;
+        CurrencyFlight.Launch(coinFlyVfx, Node, FlyParticleCount, CanvasPoint.Of(from), Target, 0f,
+            () => ArriveAnimated(share), _ => EndAnimation());
+    }
+
+    /// <summary>The world-point variant: 20 coin pictures scatter from (x, y) and fly in.</summary>
+    public void FlyCoinVfx(int coinValue, float x, float y, float z, eSourceType sourceType, string positionGot)
+    {
+        EventEarnCoin.TriggerAmount(coinValue);
+        BeginAnimation(PersistentData.GetCoin());
+        PersistentData.AddCoin(coinValue, sourceType, positionGot);
+        var share = coinValue / (float)FlyParticleCount;
+        var arrived = 0;
+        CoinImageFlight.Launch(coinImage, Node, new System.Numerics.Vector3(x, y, Node.Position.Z), FlyParticleCount, Target, realTime: false, () =>
+        {
+            ArriveAnimated(share);
+            if (++arrived == FlyParticleCount)
+                EndAnimation();
+        });
+    }
+
+    /// <summary>A falling bar's coins: one per arriving particle, without a currency report.</summary>
+    public void FlyCoinVfxBurst(int coinValue, Node from, float angle, eSourceType sourceType, string positionGot)
+    {
+        var count = Math.Max(1, coinValue);
+        // under the canvas, so the burst outlives a counter that hides
+        CurrencyFlight.Launch(coinBurstVfx, canvas?.Node ?? Node, count, CanvasPoint.Of(from), Target, angle,
+            () =>
+            {
+                PersistentData.AddCoinWithOutTrack(1);
+                ShowCredit(1);
+                ScaleCoin();
+                EventTrigger.Trigger();
+            },
+            // coins still in the air when the burst is cut off are the player's all the same
+            remaining =>
+            {
+                if (remaining <= 0)
+                    return;
+                PersistentData.AddCoinWithOutTrack(remaining);
+                ShowCredit(remaining);
+            });
+    }
+
+    /// <summary>Credits or spends at once; the number counts to the new balance over 20 frames.</summary>
+    public void AnimateCoinVfx(int coinValue, eSourceType sourceType, string positionGot)
+    {
+        EventEarnCoin.TriggerAmount(coinValue);
+        BeginAnimation(PersistentData.GetCoin());
+        PersistentData.AddCoin(coinValue, sourceType, positionGot);
+        if (IsActiveAndEnabled)
+            StartRoutine(corouCount(coinValue / (float)CountFrames));
+        else
+            EndAnimation();
+    }
+
     public void ForceIncreaseCoinAmount(int amount, eSourceType sourceType, string positionGot)
     {
         ApplyToSave(amount, sourceType, positionGot);
-        UpdateCoinAmount();
+        ShowCredit(amount);
     }
 
     public virtual void UpdateCoinAmount()
     {
+        animateCoinAmount = PersistentData.GetCoin();
+        CounterNumber.Show(txtCoinAmount, animateCoinAmount);
     }
+
+    public void CheckShowBtnCoin()
+    {
+        if (panels is { AnyShown: true })
+            ShowButtonCoin();
+        else
+            HideButtonCoin();
+    }
+
+    public void ShowButtonCoin()
+    {
+        btnCoin?.SetActive(true);
+        UpdateCoinAmount();
+    }
+
+    public void HideButtonCoin() => btnCoin?.SetActive(false);
+
+    public void ScaleCoin() => coinScale?.Restart();
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        canvas = Node.GetComponentInParent<Canvas>();
+    }
+
+    protected override void OnActivated()
+    {
+        base.OnActivated();
+        // whatever was animating stopped with the counter
+        animations = 0;
+        GameplaySeams.Current.CoinCounter = this;
+        UpdateCoinAmount();
+    }
+
+    protected override void OnDeactivated()
+    {
+        base.OnDeactivated();
+        var seams = GameplaySeams.Current;
+        if (seams.CoinCounter == this)
+            seams.CoinCounter = gInstance is { IsActiveAndEnabled: true } current && current != this ? current : null;
+    }
+
+    protected override void OnFirstFrame()
+    {
+        panels = new CounterPanels(showCoinPanels, CheckShowBtnCoin);
+        panels.Subscribe();
+        CheckShowBtnCoin();
+    }
+
+    protected override void OnDestroyed() => panels?.Unsubscribe();
+
+    private Node Target => coinScale?.Node ?? btnCoin ?? Node;
 
     private static void ApplyToSave(int amount, eSourceType sourceType, string positionGot)
     {
         EventEarnCoin.TriggerAmount(amount);
         PersistentData.AddCoin(amount, sourceType, positionGot);
+    }
+
+    private void BeginAnimation(int shownFrom)
+    {
+        // a second fly-in keeps climbing from where the first one is
+        if (animations == 0)
+            animateCoinAmount = shownFrom;
+        animations++;
+        CounterNumber.Show(txtCoinAmount, animateCoinAmount);
+    }
+
+    private void EndAnimation()
+    {
+        animations = Math.Max(0, animations - 1);
+        if (animations == 0 && this.IsAlive())
+            UpdateCoinAmount();
+    }
+
+    private void ArriveAnimated(float share)
+    {
+        animateCoinAmount += share;
+        CounterNumber.Show(txtCoinAmount, animateCoinAmount);
+        EventTrigger.Trigger();
+        ScaleCoin();
+    }
+
+    // a change while the number is still catching up moves it by the same step, so it never runs past the balance
+    private void ShowCredit(int amount)
+    {
+        if (!this.IsAlive())
+            return;
+        if (animations > 0)
+        {
+            animateCoinAmount += amount;
+            CounterNumber.Show(txtCoinAmount, animateCoinAmount);
+        }
+        else
+        {
+            UpdateCoinAmount();
+        }
+    }
+
+    private System.Collections.IEnumerator corouCount(float step)
+    {
+        for (var i = 0; i < CountFrames; i++)
+        {
+            animateCoinAmount += step;
+            CounterNumber.Show(txtCoinAmount, animateCoinAmount);
+            yield return Boltwork.Engine.Timing.Wait.NextFrame;
+        }
+        EndAnimation();
     }
 }

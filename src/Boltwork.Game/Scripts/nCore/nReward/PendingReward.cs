@@ -1,0 +1,15 @@
+using Data;
+
+namespace nCore.nReward;
+
+/// <summary>A reward the player was given but that is not granted yet, as kept in the store.</summary>
+[Serializable]
+public sealed class PendingReward
+{
+    public string token = "";
+    public eRewardPrize rewardType;
+    public int amount;
+    public string id = "";
+    public string positionGot = "";
+    public eSourceType sourceType;
+}

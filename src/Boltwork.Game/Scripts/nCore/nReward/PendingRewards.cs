@@ -1,0 +1,61 @@
+using Boltwork.Engine.Core;
+using lib.qzk.PersistentDataObject;
+
+namespace nCore.nReward;
+
+/// <summary>
+/// Rewards handed to the player but not yet granted, kept in the store so a game closed in between grants them
+/// at the next start. Each is written when it is given and removed in the same frame as its grant.
+/// </summary>
+public static class PendingRewards
+{
+    public const string GrantLog = "Grant Pending Reward: ";
+
+    public static readonly PrefsValue<List<PendingReward>> Pending = new("PendingRewards", []);
+
+    /// <summary>Keeps <paramref name="reward"/> until <see cref="Remove"/> is called with the returned token.</summary>
+    public static string Add(GameReward reward)
+    {
+        var entry = new PendingReward
+        {
+            token = EngineContext.Current.Random.NewGuid().ToString("N"),
+            rewardType = reward.RewardType,
+            amount = reward.amount,
+            id = reward.id,
+            positionGot = reward.positionGot,
+            sourceType = reward.sourceType,
+        };
+        var list = Pending.Value;
+        list.Add(entry);
+        Pending.Value = list;
+        return entry.token;
+    }
+
+    public static void Remove(string token)
+    {
+        var list = Pending.Value;
+        if (list.RemoveAll(e => e.token == token) > 0)
+            Pending.Value = list;
+    }
+
+    /// <summary>Once per start, after the save model: grants whatever the last run gave and did not grant.</summary>
+    public static void GrantAll()
+    {
+        var log = EngineContext.Current.Log;
+        foreach (var entry in Pending.Value.ToList())
+        {
+            log.Info(GrantLog + entry.rewardType + " x" + entry.amount);
+            var reward = new GameReward(entry.rewardType, entry.amount, entry.positionGot, entry.sourceType) { id = entry.id };
+            try
+            {
+                reward.CollectReward(null);
+            }
+            catch (ArgumentOutOfRangeException e)
+            {
+                // a kind this build does not know: dropped, so it cannot stop every later start
+                log.Error($"Pending reward {entry.rewardType} cannot be granted and is dropped: {e.Message}");
+            }
+            Remove(entry.token);
+        }
+    }
+}
