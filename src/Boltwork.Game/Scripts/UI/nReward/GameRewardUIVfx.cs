@@ -1,4 +1,5 @@
 using Boltwork.Engine.Animation;
+using Gameplay;
 
 namespace UI.nReward;
 
@@ -36,7 +37,7 @@ public sealed class GameRewardUIVfx : GameRewardUI
         if (pendingToken is not null)
             nCore.nReward.PendingRewards.Remove(pendingToken);
         pendingToken = null;
-        // the collect sound belongs to the sound control, which is not in the scene yet
+        SoundController.gInstance?.PlayCollectItem();
     }
 
     protected override void OnEnabled() => _animator?.ResetTrigger(HideTrigger);

@@ -3,6 +3,7 @@ using Boltwork.Engine.Core;
 using Boltwork.Engine.Scene;
 using Boltwork.Engine.Tweening;
 using Boltwork.Engine.UI;
+using Gameplay;
 using nCore.nReward;
 
 namespace UI.nReward;
@@ -43,7 +44,7 @@ public sealed class RewardsController : Component
         node.TweenLocalScale(PopScale, PopSeconds);
         node.TweenLocalMoveY(node.LocalPosition.Y + RiseDistance, RiseSeconds).SetEase(Ease.InQuad);
         Tween.To(node, () => group.Alpha, a => group.Alpha = a, 0f, RiseSeconds).SetEase(Ease.InBack).OnComplete(() => Destroy(node));
-        // the collect sound belongs to the sound control, which is not in the scene yet
+        SoundController.gInstance?.PlayCollectItem();
     }
 
     protected override void OnFirstFrame()
