@@ -30,4 +30,7 @@ public sealed class FeatureAnswers
     public List<string> InterstitialRequests { get; } = [];
 
     public List<string> RewardedRequests { get; } = [];
+
+    /// <summary>The mini-shop sections asked for, in order.</summary>
+    public List<string> MiniShopRequests { get; } = [];
 }

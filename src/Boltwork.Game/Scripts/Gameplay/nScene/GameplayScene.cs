@@ -32,6 +32,9 @@ public static class GameplayScene
         top.AddComponent<RectTransform>().Stretch();
         TopPanelsTemplate.Build(top);
 
+        // the booster offers of the puzzle (time-out, reward locks) go to the booster popup
+        GameplaySeams.Current.BoosterPopup ??= new UiPopUpBoosterSeam();
+
         var driver = GameplayController.gInstance!;
         driver._uiIngame = UiIngame.Find();
 

@@ -15,5 +15,7 @@ public static class PopupTemplates
         UiPopUpWarningTemplate.Register(resources);
         UiPopupWarningHintTemplate.Register(resources);
         UiPopUpMiniLoadingTemplate.Register(resources);
+        UiPopUpBoosterTemplate.Register(resources);
+        UiPopUpBoosterTutTemplate.Register(resources);
     }
 }

@@ -66,8 +66,10 @@ public static class ScreensTemplate
         var tut = UiKit.Rect("TutScrewDriver", content, new Vector2(900f, 100f), new Vector2(0f, 700f));
         UiKit.Text(tut, "Text", "Tap a screw to remove it", 50f, theme.HudTextColor, new Vector2(900f, 100f), Vector2.Zero, bold: true);
         tut.SetActive(false);
+        var boosters = IngameBoostersTemplate.Build(content, theme);
         UiKit.FadeTweens(content, group, theme);
         var hud = root.AddComponent<UiIngame>();
+        hud.groupBooster = boosters;
         hud.txtLevelLocalized = localized;
         hud.phaseSeeds = seeds;
         hud.txtTimer = timer;
