@@ -30,8 +30,14 @@ internal static class BoosterKit
         return coin;
     }
 
-    public static Node Ticket(Node parent, float size, Vector2 position, BoosterLook look) =>
-        UiKit.Image(parent, "Ticket", BoosterArt.Ticket(), look.TicketColor, new Vector2(size, size * 0.75f), position).Node;
+    /// <summary>A ticket on a white edge, so it reads on any button colour.</summary>
+    public static Node Ticket(Node parent, float size, Vector2 position, BoosterLook look)
+    {
+        var ticket = UiKit.Rect("Ticket", parent, new Vector2(size), position);
+        UiKit.Image(ticket, "Edge", BoosterArt.Ticket(), look.TicketEdgeColor, new Vector2(size * 1.16f), Vector2.Zero);
+        UiKit.Image(ticket, "Face", BoosterArt.Ticket(), look.TicketColor, new Vector2(size), Vector2.Zero);
+        return ticket;
+    }
 
     /// <summary>The currency icon of <paramref name="type"/>'s price.</summary>
     public static Node Currency(Node parent, eBoosterType type, float size, Vector2 position, BoosterLook look) =>

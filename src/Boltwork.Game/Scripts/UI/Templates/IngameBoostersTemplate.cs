@@ -112,6 +112,8 @@ internal static class IngameBoostersTemplate
         var lockBubble = bubble.Node.AddComponent<ButtonLockBubble>();
         lockBubble.txtLevel = localized;
         bubble.Node.SetActive(false);
+        // the price stays readable over the lock
+        button.Find("Price")?.SetAsLastSibling();
         var overlay = cover.Node.AddComponent<UiButtonLockFeatureItem>();
         overlay.feature = feature;
         overlay.groupBubble = lockBubble;

@@ -92,10 +92,10 @@ internal static class BoosterArt
     // a ticket: a rounded stub with a notch on each side and a dashed tear line
     private static float TicketShape(Vector2 p)
     {
-        var stub = RoundedBox(p, new Vector2(0.8f, 0.5f), 0.12f);
-        var notches = MathF.Min(Circle(p - new Vector2(-0.8f, 0f), 0.18f), Circle(p - new Vector2(0.8f, 0f), 0.18f));
-        var dashY = MathF.Abs(((p.Y + 1f) % 0.24f) - 0.12f);
-        var tear = MathF.Max(MathF.Abs(p.X - 0.32f) - 0.035f, 0.06f - dashY);
+        var stub = RoundedBox(p, new Vector2(0.9f, 0.6f), 0.14f);
+        var notches = MathF.Min(Circle(p - new Vector2(-0.9f, 0f), 0.2f), Circle(p - new Vector2(0.9f, 0f), 0.2f));
+        var dashY = MathF.Abs(((p.Y + 1f) % 0.26f) - 0.13f);
+        var tear = MathF.Max(MathF.Abs(p.X - 0.36f) - 0.04f, 0.06f - dashY);
         return MathF.Max(MathF.Max(stub, -notches), -tear);
     }
 

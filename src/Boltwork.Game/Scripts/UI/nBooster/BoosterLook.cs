@@ -15,7 +15,8 @@ public sealed class BoosterLook
 
     public string CoinColor { get; set; } = "#F5C542";
     public string CoinShade { get; set; } = "#D99A1E";
-    public string TicketColor { get; set; } = "#E8557A";
+    public string TicketColor { get; set; } = "#D63F73";
+    public string TicketEdgeColor { get; set; } = "#FFFFFF";
     public string FreeColor { get; set; } = "#5FB36B";
     public string BadgeTextColor { get; set; } = "#FFFFFF";
     public string PriceTextColor { get; set; } = "#5B3A21";
@@ -29,7 +30,7 @@ public sealed class BoosterLook
     public string TutOkLabel { get; set; } = "Got it";
     public float ButtonSize { get; set; } = 176f;
     public float ButtonSpacing { get; set; } = 230f;
-    public float ButtonRowY { get; set; } = -790f;
+    public float ButtonRowY { get; set; } = -765f;
 
     public BoosterCard Card(eBoosterType type) =>
         Cards.TryGetValue(type.ToString(), out var card) ? card : new BoosterCard { Title = type.ToString() };
