@@ -19,7 +19,7 @@ internal sealed class BoosterTable : IDisposable
     public const string BoosterRowPath = IngamePath + "GroupBooster/";
     public const string PopupPath = "Canvas/Popups/UiPopUpBooster/Content/Window/";
 
-    public BoosterTable(int level = 5, int coins = 0, int tickets = 0)
+    public BoosterTable(int level = 5, int coins = 0, int tickets = 0, bool firstUsesTaken = false)
     {
         var dir = Directory.CreateTempSubdirectory("boltwork-boosters-").FullName;
         // stopped, not disposed: disposing would delete the data folder
@@ -29,6 +29,11 @@ internal sealed class BoosterTable : IDisposable
             seed.Prefs.SetString("CurrentLevel", level.ToString(System.Globalization.CultureInfo.InvariantCulture));
             seed.Prefs.SetString("CoinAmount", coins.ToString(System.Globalization.CultureInfo.InvariantCulture));
             seed.Prefs.SetString("TicketAmount", tickets.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            if (firstUsesTaken)
+            {
+                foreach (var key in new[] { "GameFlow_IsFirstTimeUseReplay", "GameFlow_IsFirstTimeUseUnscrew", "GameFlow_IsFirstTimeUseUndo" })
+                    seed.Prefs.SetString(key, "false");
+            }
             seed.Prefs.Commit();
             seed.Stop();
         }
