@@ -138,4 +138,23 @@ public sealed class BoosterButtonTests
         Assert.Equal((5, 1, 0, 0, level.bars.Length > 0), (fresh.level, fresh.step, fresh.MoveCount, fresh.GetTotalBoosterUse(), fresh.totalBar > 0));
         Assert.Equal(1, UseBoosterRecorder.useBoosterCount);
     }
+
+    [Fact]
+    public void ARewardLockedHoleIsBoughtThroughTheBoosterPopup()
+    {
+        using var table = new BoosterTable(tickets: 1);
+        var level = table.Driver.PlayPhase(Tests.Gameplay.LevelFixtures.Load("L2P1_keys"), 5, 1);
+        table.Flow.Host.RunFrames(2);
+        var hole = level.boardHoles[4];
+        Assert.True(hole.isLockingRewarded);
+
+        table.Flow.Host.TapWorld(hole.Position2);
+        table.Settle();
+        Assert.True(table.Popup!.groupUnlockHole!.ActiveSelf);
+        table.Tap(BoosterTable.PopupPath + "GroupBtnConsume/GroupTicket/BtnTicket");
+
+        Assert.False(hole.isLockingRewarded);
+        Assert.Equal(0, PersistentData.GetTicket());
+        Assert.Contains("Unlocked", table.Flow.Toasts);
+    }
 }
