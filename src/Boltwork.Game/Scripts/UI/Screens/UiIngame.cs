@@ -102,9 +102,6 @@ public sealed class UiIngame : PanelUI
         UiPopUpPause.gInstance?.SShow();
     }
 
-    // the boosters stay out of the first tutorial level and out of the way while a screw is being picked
-    private void ShowBoosters() => groupBooster?.SetActive(isShowUI && !isUsingScrewDriver);
-
     protected override void OnFirstFrame()
     {
         if (btnPause is not null)
@@ -112,4 +109,7 @@ public sealed class UiIngame : PanelUI
         if (GameLogicController.gInstance is { } rules)
             rules.showTutScrewDriver = ShowTutScrewDriver;
     }
+
+    // the boosters stay out of the first tutorial level and out of the way while a screw is being picked
+    private void ShowBoosters() => groupBooster?.SetActive(isShowUI && !isUsingScrewDriver);
 }
