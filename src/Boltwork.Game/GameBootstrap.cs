@@ -27,7 +27,7 @@ public static class GameBootstrap
         new("App.Init", App.Init),
         new("Initialization.Init", Initialization.Init),
         new("EventBusUtil.Initialize", EventBusUtil.Initialize),
-        new("UseBoosterRecorder.Test", null),
+        new("UseBoosterRecorder.Test", Gameplay.UseBoosterRecorder.Test),
     ];
 
     /// <summary>Once the first scene is in place.</summary>

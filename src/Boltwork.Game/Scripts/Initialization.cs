@@ -1,5 +1,6 @@
 using Boltwork.Engine.Core;
 using Data;
+using Gameplay;
 using nCore.nReward;
 using nUltility.nDateTimeOnline;
 
@@ -29,13 +30,13 @@ public static class Initialization
         new("SalePackManager.Init", null),
         new("UserReminderManager.Init", null),
         new("WomanDaySaleManager.Init", null),
-        new("UseBoosterRecorder.Init", null),
+        new("UseBoosterRecorder.Init", UseBoosterRecorder.Init),
         new("PlayerScoreSystemManager.Init", null),
         new("PowerTripSystem.Init", null),
         new("VipManager.Init", null),
         new("WinStreakSystem.Init", null),
         new("OnlineDateTimeManager.Init", OnlineDateTimeManager.Init),
-        new("GameplayDataRecorder.Init", null),
+        new("GameplayDataRecorder.Init", GameplayDataRecorder.Init),
         new("UserDiversityManager.Init", null),
         new("EndlessSaleManager.Init", null),
         new("SurpriseGiftMgr.Init", null),

@@ -25,8 +25,7 @@ public sealed class TimeOutPopupTests : IDisposable
     public void CancellingBuyTimeKeepsThePopupAndTimesOutAgain(bool withBoosterPopup)
     {
         var booster = new ScriptedBoosterPopup(use: false);
-        if (withBoosterPopup)
-            GameplaySeams.Current.BoosterPopup = booster;
+        GameplaySeams.Current.BoosterPopup = withBoosterPopup ? booster : null;
         var deadline = table.Driver.timeOut;
 
         UiPopUpTimeOut.gInstance!.ClickBonusTime();

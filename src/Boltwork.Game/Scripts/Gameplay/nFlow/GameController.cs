@@ -89,12 +89,6 @@ public sealed class GameController : sSingleton<GameController>
 
     public void FadeInGameToMenu(Action? onFadeDone) => StartRoutine(corouFadeInGameToMenu(onFadeDone));
 
-    protected override void OnCreated()
-    {
-        base.OnCreated();
-        GameplayDataRecorder.Listen();
-    }
-
     protected override void OnFirstFrame() => StartRoutine(corouFirstFrame());
 
     private IEnumerator corouFirstFrame()

@@ -31,10 +31,10 @@ public static class LevelTrackLog
         action_name = End,
         action_type = End,
         result = result,
-        is_use_booster = data.BoosterUses > 0 ? UsedBooster : NoBooster,
+        is_use_booster = data.IsUseBooster() ? UsedBooster : NoBooster,
         duration = Text(duration),
         lose_reason = loseReason ?? "",
-        move_count = Text(data.moveCount),
+        move_count = Text(data.MoveCount),
     };
 
     private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);

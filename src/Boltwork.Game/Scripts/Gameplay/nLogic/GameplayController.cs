@@ -145,14 +145,14 @@ public sealed class GameplayController : sSingleton<GameplayController>
 
     public void OnLoseGame()
     {
-        var data = GameplayDataRecorder.Data;
+        var data = GameplayDataRecorder.gameplayData;
         var freeHoles = 0;
         if (currentPlayingLevel.IsAlive())
         {
-            data.barLeft = currentPlayingLevel.GetBarLeft();
+            data.SetBarLeft(currentPlayingLevel.GetBarLeft());
             freeHoles = currentPlayingLevel.GetFreeHole();
         }
-        data.playTime = ElapsedSeconds();
+        data.SetTimeEnd(ElapsedSeconds());
         GameLogicController.gInstance?.UnSelectBolt();
         try
         {
@@ -170,7 +170,7 @@ public sealed class GameplayController : sSingleton<GameplayController>
     {
         try
         {
-            Analytics.Tracker.LogEvent(LevelTrackLog.EndRecord(playingLevel, currentPhase, result, reason, ElapsedSeconds(), GameplayDataRecorder.Data));
+            Analytics.Tracker.LogEvent(LevelTrackLog.EndRecord(playingLevel, currentPhase, result, reason, ElapsedSeconds(), GameplayDataRecorder.gameplayData));
         }
         catch (Exception e)
         {
@@ -434,7 +434,7 @@ public sealed class GameplayController : sSingleton<GameplayController>
     private void OnWin()
     {
         IsWin = true;
-        GameplayDataRecorder.Data.playTime = ElapsedSeconds();
+        GameplayDataRecorder.gameplayData.SetTimeEnd(ElapsedSeconds());
         EventWinStep.Trigger(playingLevel, currentPhase);
         // on the App host: the end screen switches this node off before the sequence is over
         App.StartRoutine(corouWin(currentPlayingLevel, playingLevel, currentPhase));

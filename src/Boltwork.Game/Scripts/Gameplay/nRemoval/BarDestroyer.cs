@@ -31,6 +31,9 @@ public sealed class BarDestroyer : sSingleton<BarDestroyer>, ITriggerListener
     {
         if (other.Node.GetComponent<Bar>() is not { } bar)
             return;
+        // the zone is anchored below the screen only when a phase starts; until then it may lie over the board
+        if (GameplayController.gInstance is { IsPlaying: false, IsWin: false })
+            return;
         EventDestroyBar.Trigger();
         bar.Destroy();
         camera ??= Camera.Main;

@@ -16,5 +16,7 @@ public static class PopupTemplates
         UiPopupWarningHintTemplate.Register(resources);
         UiPopUpMiniLoadingTemplate.Register(resources);
         PopupCollectRewardUITemplate.Register(resources);
+        UiPopUpBoosterTemplate.Register(resources);
+        UiPopUpBoosterTutTemplate.Register(resources);
     }
 }

@@ -25,7 +25,11 @@ public sealed class UiIngame : PanelUI
     public Node? tutScrewDriver;
     public Node? groupUI;
     public UIButton? btnPause;
+    public Node? groupBooster;
     public bool isPlayingTimerWarning;
+
+    private bool isShowUI = true;
+    private bool isUsingScrewDriver;
 
     /// <summary>The HUD under the screen state machine, or none.</summary>
     public static UiIngame? Find() =>
@@ -75,12 +79,19 @@ public sealed class UiIngame : PanelUI
         }
     }
 
-    public void ShowUI(bool show) => groupUI?.SetActive(show);
+    public void ShowUI(bool show)
+    {
+        isShowUI = show;
+        groupUI?.SetActive(show);
+        ShowBoosters();
+    }
 
     public void ShowTutScrewDriver(bool isShow)
     {
+        isUsingScrewDriver = isShow;
         tutScrewDriver?.SetActive(isShow);
         hideWhenUseScrewDriver?.SetActive(!isShow);
+        ShowBoosters();
     }
 
     public void ClickPause()
@@ -98,4 +109,7 @@ public sealed class UiIngame : PanelUI
         if (GameLogicController.gInstance is { } rules)
             rules.showTutScrewDriver = ShowTutScrewDriver;
     }
+
+    // the boosters stay out of the first tutorial level and out of the way while a screw is being picked
+    private void ShowBoosters() => groupBooster?.SetActive(isShowUI && !isUsingScrewDriver);
 }

@@ -59,7 +59,7 @@ internal static class CardPopupBuilder
     public static UIButton? Get(Dictionary<string, UIButton> buttons, string id) => buttons.GetValueOrDefault(id);
 
     // a round button on the card's corner with a cross drawn from two bars
-    private static UIButton CloseCross(Node window, Vector2 card, UiTheme theme)
+    public static UIButton CloseCross(Node window, Vector2 card, UiTheme theme)
     {
         const float diameter = 96f;
         var position = new Vector2(card.X / 2 - 30f, card.Y / 2 - 30f);

@@ -74,8 +74,10 @@ public static class ScreensTemplate
         var tut = UiKit.Rect("TutScrewDriver", content, new Vector2(900f, 100f), new Vector2(0f, 700f));
         UiKit.LocalizedText(tut, "Text", "Ingame.TutScrewDriver", 50f, theme.HudTextColor, new Vector2(900f, 100f), Vector2.Zero, bold: true);
         tut.SetActive(false);
+        var boosters = IngameBoostersTemplate.Build(content, theme);
         UiKit.FadeTweens(content, group, theme);
         var hud = root.AddComponent<UiIngame>();
+        hud.groupBooster = boosters;
         hud.txtLevelLocalized = localized;
         hud.phaseSeeds = seeds;
         hud.txtTimer = timer;

@@ -1,0 +1,15 @@
+namespace Features;
+
+/// <summary>
+/// The mini shop's two entry points as the boosters call them. Until the shop is built it shows nothing; each
+/// request is kept in <see cref="FeatureAnswers.MiniShopRequests"/> ("coin" or "ticket").
+/// </summary>
+public static class UiPopUpMiniShop
+{
+    public const string CoinSection = "coin";
+    public const string TicketSection = "ticket";
+
+    public static void ShowCoin() => FeatureAnswers.Current.MiniShopRequests.Add(CoinSection);
+
+    public static void ShowTicket() => FeatureAnswers.Current.MiniShopRequests.Add(TicketSection);
+}
