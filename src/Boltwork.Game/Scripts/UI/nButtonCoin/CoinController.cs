@@ -28,16 +28,25 @@ public class CoinController : mMultiton<CoinController>, ICoinBurst
     /// <summary>The counter's own node: icon, number and button.</summary>
     public Node? btnCoin;
     public NodeTemplate? coinImage;
-    public Text? txtCoinAmount;
-
-    /// <summary>The number being shown while an animation runs.</summary>
-    public float animateCoinAmount;
     public Canvas? canvas;
 
+    private readonly ShownBalance shown;
     private CounterPanels? panels;
 
-    // fly-ins and counts still moving the shown number; the last one to end shows the true balance
-    private int animations;
+    public CoinController() => shown = new ShownBalance(PersistentData.GetCoin, () => this.IsAlive());
+
+    public Text? txtCoinAmount
+    {
+        get => shown.Text;
+        set => shown.Text = value;
+    }
+
+    /// <summary>The number being shown while an animation runs.</summary>
+    public float animateCoinAmount
+    {
+        get => shown.Value;
+        set => shown.Value = value;
+    }
 
     /// <summary>Credit or spend without animation: through the current counter, or the save model when none is shown.</summary>
     public static void Change(int amount, eSourceType sourceType, string positionGot)
@@ -58,18 +67,18 @@ public class CoinController : mMultiton<CoinController>, ICoinBurst
             return;
         }
         EventEarnCoin.TriggerAmount(coinValue);
-        BeginAnimation(PersistentData.GetCoin());
+        shown.Begin(PersistentData.GetCoin());
         PersistentData.AddCoin(coinValue, sourceType, positionGot);
         var share = coinValue / (float)FlyParticleCount;
         CurrencyFlight.Launch(coinFlyVfx, Node, FlyParticleCount, CanvasPoint.Of(from), Target, 0f,
-            () => ArriveAnimated(share), _ => EndAnimation());
+            () => ArriveAnimated(share), _ => shown.End());
     }
 
     /// <summary>The world-point variant: 20 coin pictures scatter from (x, y) and fly in.</summary>
     public void FlyCoinVfx(int coinValue, float x, float y, float z, eSourceType sourceType, string positionGot)
     {
         EventEarnCoin.TriggerAmount(coinValue);
-        BeginAnimation(PersistentData.GetCoin());
+        shown.Begin(PersistentData.GetCoin());
         PersistentData.AddCoin(coinValue, sourceType, positionGot);
         var share = coinValue / (float)FlyParticleCount;
         var arrived = 0;
@@ -77,7 +86,7 @@ public class CoinController : mMultiton<CoinController>, ICoinBurst
         {
             ArriveAnimated(share);
             if (++arrived == FlyParticleCount)
-                EndAnimation();
+                shown.End();
         });
     }
 
@@ -90,7 +99,7 @@ public class CoinController : mMultiton<CoinController>, ICoinBurst
             () =>
             {
                 PersistentData.AddCoinWithOutTrack(1);
-                ShowCredit(1);
+                shown.Credit(1);
                 ScaleCoin();
                 EventTrigger.Trigger();
             },
@@ -100,7 +109,7 @@ public class CoinController : mMultiton<CoinController>, ICoinBurst
                 if (remaining <= 0)
                     return;
                 PersistentData.AddCoinWithOutTrack(remaining);
-                ShowCredit(remaining);
+                shown.Credit(remaining);
             });
     }
 
@@ -108,25 +117,21 @@ public class CoinController : mMultiton<CoinController>, ICoinBurst
     public void AnimateCoinVfx(int coinValue, eSourceType sourceType, string positionGot)
     {
         EventEarnCoin.TriggerAmount(coinValue);
-        BeginAnimation(PersistentData.GetCoin());
+        shown.Begin(PersistentData.GetCoin());
         PersistentData.AddCoin(coinValue, sourceType, positionGot);
         if (IsActiveAndEnabled)
             StartRoutine(corouCount(coinValue / (float)CountFrames));
         else
-            EndAnimation();
+            shown.End();
     }
 
     public void ForceIncreaseCoinAmount(int amount, eSourceType sourceType, string positionGot)
     {
         ApplyToSave(amount, sourceType, positionGot);
-        ShowCredit(amount);
+        shown.Credit(amount);
     }
 
-    public virtual void UpdateCoinAmount()
-    {
-        animateCoinAmount = PersistentData.GetCoin();
-        CounterNumber.Show(txtCoinAmount, animateCoinAmount);
-    }
+    public virtual void UpdateCoinAmount() => shown.ShowBalance();
 
     public void CheckShowBtnCoin()
     {
@@ -155,8 +160,7 @@ public class CoinController : mMultiton<CoinController>, ICoinBurst
     protected override void OnActivated()
     {
         base.OnActivated();
-        // whatever was animating stopped with the counter
-        animations = 0;
+        shown.Reset();
         GameplaySeams.Current.CoinCounter = this;
         UpdateCoinAmount();
     }
@@ -186,54 +190,20 @@ public class CoinController : mMultiton<CoinController>, ICoinBurst
         PersistentData.AddCoin(amount, sourceType, positionGot);
     }
 
-    private void BeginAnimation(int shownFrom)
-    {
-        // a second fly-in keeps climbing from where the first one is
-        if (animations == 0)
-            animateCoinAmount = shownFrom;
-        animations++;
-        CounterNumber.Show(txtCoinAmount, animateCoinAmount);
-    }
-
-    private void EndAnimation()
-    {
-        animations = Math.Max(0, animations - 1);
-        if (animations == 0 && this.IsAlive())
-            UpdateCoinAmount();
-    }
-
     private void ArriveAnimated(float share)
     {
-        animateCoinAmount += share;
-        CounterNumber.Show(txtCoinAmount, animateCoinAmount);
+        shown.Add(share);
         EventTrigger.Trigger();
         ScaleCoin();
-    }
-
-    // a change while the number is still catching up moves it by the same step, so it never runs past the balance
-    private void ShowCredit(int amount)
-    {
-        if (!this.IsAlive())
-            return;
-        if (animations > 0)
-        {
-            animateCoinAmount += amount;
-            CounterNumber.Show(txtCoinAmount, animateCoinAmount);
-        }
-        else
-        {
-            UpdateCoinAmount();
-        }
     }
 
     private System.Collections.IEnumerator corouCount(float step)
     {
         for (var i = 0; i < CountFrames; i++)
         {
-            animateCoinAmount += step;
-            CounterNumber.Show(txtCoinAmount, animateCoinAmount);
+            shown.Add(step);
             yield return Boltwork.Engine.Timing.Wait.NextFrame;
         }
-        EndAnimation();
+        shown.End();
     }
 }

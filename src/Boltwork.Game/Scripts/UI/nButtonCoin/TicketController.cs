@@ -24,11 +24,23 @@ public class TicketController : mMultiton<TicketController>
     public List<PanelUI> showCoinPanels = [];
     public Node? btnCoin;
     public NodeTemplate? ticketImage;
-    public Text? txtCoinAmount;
-    public float animateCoinAmount;
 
+    private readonly ShownBalance shown;
     private CounterPanels? panels;
-    private int animations;
+
+    public TicketController() => shown = new ShownBalance(PersistentData.GetTicket, () => this.IsAlive());
+
+    public Text? txtCoinAmount
+    {
+        get => shown.Text;
+        set => shown.Text = value;
+    }
+
+    public float animateCoinAmount
+    {
+        get => shown.Value;
+        set => shown.Value = value;
+    }
 
     /// <summary>Credit or spend without animation: through the current counter, or the save model when none is shown.</summary>
     public static void Change(int amount, eSourceType sourceType, string positionGot)
@@ -48,10 +60,10 @@ public class TicketController : mMultiton<TicketController>
             return;
         }
         EventEarnCoin.TriggerAmount(value);
-        BeginAnimation(PersistentData.GetTicket());
+        shown.Begin(PersistentData.GetTicket());
         PersistentData.AddTicket(value, sourceType, positionGot);
         var (count, share) = value <= MaxFlyParticles ? (value, 1f) : (MaxFlyParticles, value / (float)MaxFlyParticles);
-        CurrencyFlight.Launch(ticketFlyVfx, Node, count, CanvasPoint.Of(from), Target, 0f, () => Arrive(share), _ => EndAnimation());
+        CurrencyFlight.Launch(ticketFlyVfx, Node, count, CanvasPoint.Of(from), Target, 0f, () => Arrive(share), _ => shown.End());
     }
 
     /// <summary>The world-point variant: up to 10 ticket pictures scatter from (x, y) and fly in, in real time.</summary>
@@ -63,31 +75,27 @@ public class TicketController : mMultiton<TicketController>
         PersistentData.AddTicket(value, sourceType, positionGot);
         if (value <= 0)
         {
-            ShowCredit(value);
+            shown.Credit(value);
             return;
         }
-        BeginAnimation(before);
+        shown.Begin(before);
         var (count, share) = value <= MaxImages ? (value, 1f) : (MaxImages, value / (float)MaxImages);
         var arrived = 0;
         CoinImageFlight.Launch(ticketImage, Node, new Vector3(x, y, Node.Position.Z), count, Target, realTime: true, () =>
         {
             Arrive(share);
             if (++arrived == count)
-                EndAnimation();
+                shown.End();
         });
     }
 
     public void ForceIncreaseTicketAmount(int amount, eSourceType sourceType, string positionGot)
     {
         ApplyToSave(amount, sourceType, positionGot);
-        ShowCredit(amount);
+        shown.Credit(amount);
     }
 
-    public virtual void UpdateTicketAmount()
-    {
-        animateCoinAmount = PersistentData.GetTicket();
-        CounterNumber.Show(txtCoinAmount, animateCoinAmount);
-    }
+    public virtual void UpdateTicketAmount() => shown.ShowBalance();
 
     public void CheckShowBtn()
     {
@@ -110,8 +118,7 @@ public class TicketController : mMultiton<TicketController>
     protected override void OnActivated()
     {
         base.OnActivated();
-        // whatever was animating stopped with the counter
-        animations = 0;
+        shown.Reset();
         UpdateTicketAmount();
     }
 
@@ -132,42 +139,10 @@ public class TicketController : mMultiton<TicketController>
         PersistentData.AddTicket(amount, sourceType, positionGot);
     }
 
-    private void BeginAnimation(int shownFrom)
-    {
-        // a second fly-in keeps climbing from where the first one is
-        if (animations == 0)
-            animateCoinAmount = shownFrom;
-        animations++;
-        CounterNumber.Show(txtCoinAmount, animateCoinAmount);
-    }
-
-    private void EndAnimation()
-    {
-        animations = Math.Max(0, animations - 1);
-        if (animations == 0 && this.IsAlive())
-            UpdateTicketAmount();
-    }
-
     private void Arrive(float share)
     {
-        animateCoinAmount += share;
-        CounterNumber.Show(txtCoinAmount, animateCoinAmount);
+        shown.Add(share);
         EventTrigger.Trigger();
         ScaleCoin();
-    }
-
-    private void ShowCredit(int amount)
-    {
-        if (!this.IsAlive())
-            return;
-        if (animations > 0)
-        {
-            animateCoinAmount += amount;
-            CounterNumber.Show(txtCoinAmount, animateCoinAmount);
-        }
-        else
-        {
-            UpdateTicketAmount();
-        }
     }
 }
