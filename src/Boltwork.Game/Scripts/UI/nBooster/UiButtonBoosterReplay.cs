@@ -1,38 +1,17 @@
 using Gameplay;
 using Gameplay.nConfig;
 using Gameplay.nEvent;
-using lib.qzk;
-using nCore.nGameFlow;
 
 namespace UI;
 
 /// <summary>Replays the phase from its start; free the first time.</summary>
-public sealed class UiButtonBoosterReplay : UiButtonBooster
+public sealed class UiButtonBoosterReplay : UiButtonBoosterFirstFree
 {
-    public bool isFirstTime;
+    protected override eBoosterType Kind => eBoosterType.Replay;
 
-    public override void OnClick()
+    protected override void Use(GameplayController driver)
     {
-        if (!Tools.CanClick(this, ClickGuardSeconds))
-            return;
-        isFirstTime = GameFlowManager.IsFirstTimeUseBooster(eBoosterType.Replay);
-        ShowBooster(eBoosterType.Replay, OnUse, OnCancel, isFirstTime);
-    }
-
-    private void OnUse()
-    {
-        var driver = GameplayController.gInstance;
-        if (driver is null || driver.IsWin)
-            return;
         EventUserBooster.Trigger(eBoosterType.Replay);
         driver.Replay();
-        if (!isFirstTime)
-            return;
-        isFirstTime = false;
-        GameFlowManager.SetUseBoosterFirstTime(eBoosterType.Replay);
-    }
-
-    private static void OnCancel()
-    {
     }
 }

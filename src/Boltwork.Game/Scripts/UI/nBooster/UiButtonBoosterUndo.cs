@@ -1,19 +1,20 @@
 using Data;
 using Gameplay;
 using Gameplay.nConfig;
-using lib.qzk;
 using nCore.nEvent;
-using nCore.nGameFlow;
 
 namespace UI;
 
 /// <summary>Takes back the last move; free the first time. With nothing to undo it only says so.</summary>
-public sealed class UiButtonBoosterUndo : UiButtonBooster
+public sealed class UiButtonBoosterUndo : UiButtonBoosterFirstFree
 {
     public GameLogicController? gameLogicController;
     public UndoManager? undoManager;
     public GameplayController? gameplayController;
-    public bool isFirstTime;
+
+    protected override eBoosterType Kind => eBoosterType.Undo;
+
+    protected override GameplayController? Driver => gameplayController;
 
     public override void OnClick()
     {
@@ -25,10 +26,7 @@ public sealed class UiButtonBoosterUndo : UiButtonBooster
             EventNotification.TriggerCantUndo();
             return;
         }
-        if (!Tools.CanClick(this, ClickGuardSeconds))
-            return;
-        isFirstTime = GameFlowManager.IsFirstTimeUseBooster(eBoosterType.Undo);
-        ShowBooster(eBoosterType.Undo, OnUse, OnCancel, isFirstTime);
+        base.OnClick();
     }
 
     protected override void OnFirstFrame()
@@ -38,19 +36,10 @@ public sealed class UiButtonBoosterUndo : UiButtonBooster
         gameplayController = GameplayController.gInstance;
     }
 
-    private void OnUse()
+    // the undo raises no booster-used event
+    protected override void Use(GameplayController driver)
     {
-        if (gameplayController is not { IsWin: false } driver)
-            return;
         PersistentData.NewUndoAmount.Value--;
         driver.Undo();
-        if (!isFirstTime)
-            return;
-        isFirstTime = false;
-        GameFlowManager.SetUseBoosterFirstTime(eBoosterType.Undo);
-    }
-
-    private static void OnCancel()
-    {
     }
 }
