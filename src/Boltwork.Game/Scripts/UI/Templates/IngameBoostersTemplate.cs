@@ -1,9 +1,7 @@
 using System.Numerics;
-using Boltwork.Engine.Rendering;
 using Boltwork.Engine.Scene;
 using Boltwork.Engine.UI;
 using Gameplay.nConfig;
-using Localization;
 using nCore.nGameFlow;
 using nCore.nGameFlow.Button;
 using nCore.nGameFlow.PopupUnlock;
@@ -16,8 +14,6 @@ namespace UI;
 /// </summary>
 internal static class IngameBoostersTemplate
 {
-    public const string BubbleKey = "General.UnlockAtLevel";
-
     private const float UnlockIconScale = 2.2f;
 
     /// <summary>The row's node; the unlock animations go under <paramref name="content"/>, over everything.</summary>
@@ -37,11 +33,7 @@ internal static class IngameBoostersTemplate
                 unlocks.Add((button, kinds[i], eGameFlowFeature.Unscrew));
         }
         foreach (var (button, type, feature) in unlocks)
-        {
-            var popup = UnlockPopup(content, type, look, theme);
-            var overlay = Lock(button, feature, look, theme);
-            overlay.popupUnlock = popup;
-        }
+            Lock(button, feature, UnlockPopup(content, type, look, theme), look, theme);
         return row;
     }
 
@@ -96,28 +88,12 @@ internal static class IngameBoostersTemplate
         return badge;
     }
 
-    // a dark cover with a padlock that takes the button's taps, and its bubble above
-    private static UiButtonLockFeatureItem Lock(Node button, eGameFlowFeature feature, BoosterLook look, UiTheme theme)
+    private static void Lock(Node button, eGameFlowFeature feature, PopupUnlockItem popup, BoosterLook look, UiTheme theme)
     {
-        var size = look.ButtonSize;
-        var cover = UiKit.Image(button, "Lock", UiSprites.RoundedRect(48), look.LockColor, new Vector2(size + 8f), Vector2.Zero, raycast: true);
-        UiKit.Image(cover.Node, "Padlock", Sprite.FromTexture(Gameplay.GameplayPictures.Padlock()), "#FFFFFF", new Vector2(size * 0.5f), Vector2.Zero);
-        var bubble = UiKit.Image(cover.Node, "Bubble", UiSprites.RoundedRect(30), look.BubbleColor, new Vector2(380f, 84f), new Vector2(0f, size / 2 + 80f));
-        var tail = UiKit.Image(bubble.Node, "Tail", UiSprites.RoundedRect(6), look.BubbleColor, new Vector2(34f, 34f), new Vector2(0f, -42f));
-        tail.Node.LocalRotation = 45f;
-        var text = UiKit.Text(bubble.Node, "Text", "", 38f, theme.TitleColor, new Vector2(360f, 84f), Vector2.Zero, bold: true);
-        var localized = text.Node.AddComponent<LocalizedTextGlobal>();
-        localized.LocalizationKey = BubbleKey;
-        localized.insertValues = [GameFlowManager.GetTextUnlockRequire(feature)];
-        var lockBubble = bubble.Node.AddComponent<ButtonLockBubble>();
-        lockBubble.txtLevel = localized;
-        bubble.Node.SetActive(false);
+        var overlay = new UiButtonLockFeatureItem { feature = feature, popupUnlock = popup };
+        FeatureLockBuilder.Build(overlay, button, "Lock", new Vector2(look.ButtonSize + 8f), Vector2.Zero, 48, theme);
         // the price stays readable over the lock
         button.Find("Price")?.SetAsLastSibling();
-        var overlay = cover.Node.AddComponent<UiButtonLockFeatureItem>();
-        overlay.feature = feature;
-        overlay.groupBubble = lockBubble;
-        return overlay;
     }
 
     // the booster's big icon over a dimmed screen, flown onto its button when unlocked

@@ -25,6 +25,8 @@ public sealed class UiTheme
     public string NeutralColor { get; set; } = "#6C8EAD";
     public string NeutralShade { get; set; } = "#4B6A86";
     public string ButtonLabelColor { get; set; } = "#FFFFFF";
+    public string LockColor { get; set; } = "#2B1A0CC0";
+    public string LockBubbleColor { get; set; } = "#FFF7EA";
     public int CornerRadius { get; set; } = 44;
     public int ButtonRadius { get; set; } = 40;
     public float ButtonDepth { get; set; } = 10f;

@@ -24,8 +24,6 @@ public sealed class BoosterLook
     public string FreeLabel { get; set; } = "Use free";
     public string FreeBadge { get; set; } = "FREE";
     public string FreeShort { get; set; } = "Free";
-    public string LockColor { get; set; } = "#2B1A0CC0";
-    public string BubbleColor { get; set; } = "#FFF7EA";
     public string UnlockTitle { get; set; } = "New booster!";
     public string TutOkLabel { get; set; } = "Got it";
     public float ButtonSize { get; set; } = 176f;
