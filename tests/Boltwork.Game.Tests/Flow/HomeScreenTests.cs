@@ -1,6 +1,8 @@
 using Boltwork.Engine.Audio;
 using Features;
 using Gameplay;
+using nCore.nGameFlow;
+using nCore.nGameFlow.Button;
 using UI;
 
 namespace Boltwork.Game.Tests.Flow;
@@ -28,6 +30,13 @@ public sealed class HomeScreenTests : IDisposable
         table.Host.RunRealSeconds(1);
     }
 
+    // past the shop (7) and ranking (6) unlocks, so every tab switches
+    private void OpenMenuWithAllTabs()
+    {
+        Data.PersistentData.CurrentLevel.Value = 8;
+        OpenMenu();
+    }
+
     private static bool Played(AudioSource? source, long since) => source!.LastPlayStamp > since;
 
     [Fact]
@@ -46,7 +55,7 @@ public sealed class HomeScreenTests : IDisposable
     [InlineData("BtnRank", MenuTabsTemplate.RankTab, 1f)]
     public void ATabTapSlidesTheNewPageInFromItsSideAndTheOldOneOutTheOther(string button, int tab, float side)
     {
-        OpenMenu();
+        OpenMenuWithAllTabs();
         var home = Tabs.tabs[MenuTabsTemplate.HomeTab];
         var page = Tabs.tabs[tab];
 
@@ -67,7 +76,7 @@ public sealed class HomeScreenTests : IDisposable
     [Fact]
     public void ASecondTabTapWithinHalfASecondIsIgnored()
     {
-        OpenMenu();
+        OpenMenuWithAllTabs();
 
         table.Host.TapUi(TabBar + "BtnShop");
         table.Host.RunRealSeconds(0.3);
@@ -79,10 +88,36 @@ public sealed class HomeScreenTests : IDisposable
         Assert.Equal(MenuTabsTemplate.RankTab, Tabs.currentTabIndex);
     }
 
+    [Theory]
+    [InlineData("Shop", MenuTabsTemplate.ShopTab, 1, true, false)]
+    [InlineData("Shop", MenuTabsTemplate.ShopTab, 7, false, true)]
+    [InlineData("Shop", MenuTabsTemplate.ShopTab, 8, false, false)]
+    [InlineData("Rank", MenuTabsTemplate.RankTab, 1, true, false)]
+    [InlineData("Rank", MenuTabsTemplate.RankTab, 6, false, true)]
+    [InlineData("Rank", MenuTabsTemplate.RankTab, 8, false, false)]
+    public void ALockedTabKeepsTheHomePageAndShowsItsLevelUntilItUnlocksAtItsLevel(string name, int tab, int level, bool locked, bool unlockedHere)
+    {
+        Data.PersistentData.CurrentLevel.Value = level;
+        OpenMenu();
+        var overlay = table.Host.FindNode(TabBar + "Lock" + name)!.GetComponent<UiButtonLockFeature>()!;
+        var flag = name == "Shop" ? GameFlowManager.IsUnlockShop : GameFlowManager.IsUnlockRank;
+
+        Assert.Equal(locked, overlay.Node.ActiveSelf);
+        // only an unlock seen at the exact level is stored; past it the level alone unlocks
+        Assert.Equal(unlockedHere, flag.Value);
+        table.Host.TapUi(TabBar + "Btn" + name);
+
+        Assert.Equal(locked ? MenuTabsTemplate.HomeTab : tab, Tabs.currentTabIndex);
+        var bubble = overlay.groupBubble!;
+        Assert.Equal(locked, bubble.Node.ActiveSelf);
+        if (locked)
+            Assert.Contains(GameFlowManager.GetTextUnlockRequire(overlay.GetFeature()), bubble.txtLevel!.GetComponent<Boltwork.Engine.UI.Text>()!.Value);
+    }
+
     [Fact]
     public void ATabSwitchPlaysTheTabClickAndTheSwishButTheShownTabPlaysNothing()
     {
-        OpenMenu();
+        OpenMenuWithAllTabs();
         var sounds = SoundController.gInstance!;
         var before = Math.Max(sounds.clickBtn2!.LastPlayStamp, Tabs.soundSwitchTab!.LastPlayStamp);
 

@@ -19,6 +19,8 @@ public sealed class MenuTabsLayout
     public float PlateWidth { get; set; } = 170f;
     public float PlateHeight { get; set; } = 120f;
     public float PlateLift { get; set; } = 30f;
+    public float LockWidth { get; set; } = 290f;
+    public float LockHeight { get; set; } = 184f;
     public string IconActiveColor { get; set; } = "#FFFFFF";
     public string IconIdleColor { get; set; } = "#B59A80";
     public float LabelY { get; set; } = -58f;

@@ -5,6 +5,7 @@ using Boltwork.Engine.UI;
 using Gameplay;
 using lib.qzk;
 using Localization;
+using nCore.nGameFlow.Button;
 
 namespace UI;
 
@@ -87,14 +88,23 @@ internal static class MenuTabsTemplate
         var buttons = new List<ButtonTab>();
         for (var i = 0; i < Tabs.Length; i++)
             buttons.Add(TabButton(bar, i, layout, theme));
+        // beside the buttons rather than in them, so a locked tab neither switches nor pops
+        Lock(bar, new UiButtonLockFeatureShop(), ShopTab, layout, theme);
+        Lock(bar, new UiButtonLockFeatureRank(), RankTab, layout, theme);
         return buttons;
     }
+
+    private static Vector2 TabPosition(int index, MenuTabsLayout layout) =>
+        new((index - (Tabs.Length - 1) / 2f) * layout.ButtonSpacing, 0f);
+
+    private static void Lock(Node bar, UiButtonLockFeature overlay, int index, MenuTabsLayout layout, UiTheme theme) =>
+        FeatureLockBuilder.Build(overlay, bar, "Lock" + Tabs[index].Name, new Vector2(layout.LockWidth, layout.LockHeight),
+            TabPosition(index, layout), theme.ButtonRadius, theme);
 
     private static ButtonTab TabButton(Node bar, int index, MenuTabsLayout layout, UiTheme theme)
     {
         var (name, key, icon) = Tabs[index];
-        var at = new Vector2((index - (Tabs.Length - 1) / 2f) * layout.ButtonSpacing, 0f);
-        var hit = UiKit.Image(bar, "Btn" + name, UiSprites.White(), "#FFFFFF00", new Vector2(layout.ButtonWidth, layout.ButtonHeight), at, raycast: true);
+        var hit = UiKit.Image(bar, "Btn" + name, UiSprites.White(), "#FFFFFF00", new Vector2(layout.ButtonWidth, layout.ButtonHeight), TabPosition(index, layout), raycast: true);
         var node = hit.Node;
 
         var active = UiKit.Rect("Active", node, new Vector2(layout.ButtonWidth, layout.ButtonHeight), Vector2.Zero);
