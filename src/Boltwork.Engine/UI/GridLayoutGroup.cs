@@ -30,6 +30,12 @@ public sealed class GridLayoutGroup : Component, ILayoutGroup
     /// <summary>Columns or rows for the fixed constraints; at least 1.</summary>
     public int ConstraintCount { get; set; } = 2;
 
+    /// <summary>
+    /// When set, a short last row takes <see cref="ChildAlignment"/> across the block (centred for a centre
+    /// alignment); otherwise it starts at the first column like the rows above it.
+    /// </summary>
+    public bool AlignLastRow { get; set; }
+
     private RectTransform Rect => Node.GetOrAddComponent<RectTransform>();
 
     void ILayoutGroup.ArrangeChildren()
@@ -42,13 +48,16 @@ public sealed class GridLayoutGroup : Component, ILayoutGroup
             columns * CellSize.X + (columns - 1) * Spacing.X,
             rows * CellSize.Y + (rows - 1) * Spacing.Y);
         var available = Rect.Rect.Size - new Vector2(Padding.Horizontal, Padding.Vertical);
-        var start = new Vector2(Padding.Left, Padding.Top) + (available - block) * LayoutSizes.Shares(ChildAlignment);
+        var shares = LayoutSizes.Shares(ChildAlignment);
+        var start = new Vector2(Padding.Left, Padding.Top) + (available - block) * shares;
+        var lastRowShift = AlignLastRow ? (columns * rows - children.Count) * (CellSize.X + Spacing.X) * shares.X : 0f;
         for (var i = 0; i < children.Count; i++)
         {
             var column = i % columns;
             var row = i / columns;
+            var shift = row == rows - 1 ? lastRowShift : 0f;
             children[i].PlaceFromParentTopLeft(
-                start.X + column * (CellSize.X + Spacing.X),
+                start.X + shift + column * (CellSize.X + Spacing.X),
                 start.Y + row * (CellSize.Y + Spacing.Y),
                 CellSize);
         }

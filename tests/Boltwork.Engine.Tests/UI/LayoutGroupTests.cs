@@ -78,6 +78,19 @@ public sealed class LayoutGroupTests : IDisposable
             },
             "440,960,100,100 | 540,960,100,100 | 440,860,100,100"
         },
+        {
+            "grid, two fixed columns, centred with the last row aligned",
+            n =>
+            {
+                var g = n.AddComponent<GridLayoutGroup>();
+                g.CellSize = new Vector2(100, 100);
+                g.ConstraintMode = GridLayoutGroup.Constraint.FixedColumnCount;
+                g.ConstraintCount = 2;
+                g.ChildAlignment = LayoutAlignment.MiddleCenter;
+                g.AlignLastRow = true;
+            },
+            "440,960,100,100 | 540,960,100,100 | 490,860,100,100"
+        },
     };
 
     [Theory]

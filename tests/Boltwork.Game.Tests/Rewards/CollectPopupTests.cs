@@ -1,5 +1,6 @@
 using Data;
 using nCore.nReward;
+using UI;
 using UI.nReward;
 
 namespace Boltwork.Game.Tests.Rewards;
@@ -83,6 +84,22 @@ public sealed class CollectPopupTests
 
         Assert.Equal(coins + 40, RewardTable.Coins);
         Assert.False(Popup.IsShow);
+    }
+
+    [Theory]
+    [InlineData(5, new[] { -1f, 0f, 1f, -0.5f, 0.5f })]
+    [InlineData(4, new[] { -1f, 0f, 1f, 0f })]
+    [InlineData(2, new[] { -0.5f, 0.5f })]
+    public void AShortLastRowIsCentredUnderTheRowsAbove(int count, float[] columns)
+    {
+        using var table = new RewardTable();
+        Popup.ShowRewards([.. Enumerable.Range(1, count).Select(i => new GameReward(eRewardPrize.Coin, i, "test", eSourceType.GameReward))]);
+        table.Seconds(1);
+
+        var config = table.Flow.Engine.Context.Resources.Load<RewardPopupConfig>(PopupCollectRewardUITemplate.Path)!;
+        var step = config.CellWidth + config.Spacing;
+        var centre = Popup.container!.Position.X;
+        Assert.Equal(columns, Popup.rewardUis.Select(i => MathF.Round((i.Node.Position.X - centre) / step, 2)));
     }
 
     [Theory]

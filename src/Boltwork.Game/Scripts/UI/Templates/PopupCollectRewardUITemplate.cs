@@ -45,6 +45,7 @@ public static class PopupCollectRewardUITemplate
         grid.CellSize = new Vector2(config.CellWidth, config.CellHeight);
         grid.Spacing = new Vector2(config.Spacing);
         grid.ChildAlignment = LayoutAlignment.MiddleCenter;
+        grid.AlignLastRow = true;
         grid.ConstraintMode = GridLayoutGroup.Constraint.FixedColumnCount;
         grid.ConstraintCount = config.Columns;
 
