@@ -105,7 +105,10 @@ public sealed class HomeScreenTests : IDisposable
         Assert.Equal(locked, overlay.Node.ActiveSelf);
         // only an unlock seen at the exact level is stored; past it the level alone unlocks
         Assert.Equal(unlockedHere, flag.Value);
-        table.Host.TapUi(TabBar + "Btn" + name);
+        // near the corner of the tab's tap area, beside the lock's dark plate
+        var button = table.Host.FindNode(TabBar + "Btn" + name)!.Position;
+        var layout = MenuTabsLayout.Current;
+        table.Host.TapCanvas(new System.Numerics.Vector2(button.X + layout.ButtonWidth / 2 - 10f, button.Y + layout.ButtonHeight / 2 - 10f));
 
         Assert.Equal(locked ? MenuTabsTemplate.HomeTab : tab, Tabs.currentTabIndex);
         var bubble = overlay.groupBubble!;

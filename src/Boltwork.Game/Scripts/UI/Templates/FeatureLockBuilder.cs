@@ -17,24 +17,26 @@ internal static class FeatureLockBuilder
     public const string BubbleKey = "General.UnlockAtLevel";
 
     private static readonly Vector2 BubbleSize = new(380f, 84f);
-    private const float BubbleLift = 80f;
 
-    /// <summary>Adds <paramref name="overlay"/> on a cover of <paramref name="size"/> at <paramref name="at"/> under <paramref name="parent"/>.</summary>
-    public static T Build<T>(T overlay, Node parent, string name, Vector2 size, Vector2 at, int radius, UiTheme theme)
+    /// <summary>Adds <paramref name="overlay"/> under <paramref name="parent"/> on a lock of <paramref name="shape"/>.</summary>
+    public static T Build<T>(T overlay, Node parent, string name, FeatureLockShape shape, UiTheme theme)
         where T : UiButtonLockFeature
     {
-        var cover = UiKit.Image(parent, name, UiSprites.RoundedRect(radius), theme.LockColor, size, at, raycast: true);
-        var padlock = MathF.Min(size.X, size.Y) * 0.5f;
+        var root = UiKit.Image(parent, name, UiSprites.White(), "#FFFFFF00", shape.Hit, shape.At, raycast: true).Node;
+        var cover = UiKit.Image(root, "Cover", UiSprites.RoundedRect(shape.Radius), theme.LockColor, shape.Cover, Vector2.Zero);
+        var padlock = MathF.Min(shape.Cover.X, shape.Cover.Y) * 0.5f;
         UiKit.Image(cover.Node, "Padlock", Sprite.FromTexture(Gameplay.GameplayPictures.Padlock()), "#FFFFFF", new Vector2(padlock), Vector2.Zero);
-        overlay.groupBubble = Bubble(cover.Node, overlay.GetFeature(), new Vector2(0f, size.Y / 2 + BubbleLift), theme);
-        cover.Node.AddComponent(overlay);
+        var bubbleAt = new Vector2(shape.BubbleShiftX, shape.Cover.Y / 2 + shape.BubbleLift);
+        overlay.groupBubble = Bubble(root, overlay.GetFeature(), bubbleAt, theme);
+        root.AddComponent(overlay);
         return overlay;
     }
 
-    private static ButtonLockBubble Bubble(Node cover, eGameFlowFeature feature, Vector2 at, UiTheme theme)
+    private static ButtonLockBubble Bubble(Node parent, eGameFlowFeature feature, Vector2 at, UiTheme theme)
     {
-        var bubble = UiKit.Image(cover, "Bubble", UiSprites.RoundedRect(30), theme.LockBubbleColor, BubbleSize, at);
-        var tail = UiKit.Image(bubble.Node, "Tail", UiSprites.RoundedRect(6), theme.LockBubbleColor, new Vector2(34f, 34f), new Vector2(0f, -BubbleSize.Y / 2));
+        var bubble = UiKit.Image(parent, "Bubble", UiSprites.RoundedRect(30), theme.LockBubbleColor, BubbleSize, at);
+        // the tail stays over the lock when the bubble is shifted aside
+        var tail = UiKit.Image(bubble.Node, "Tail", UiSprites.RoundedRect(6), theme.LockBubbleColor, new Vector2(34f, 34f), new Vector2(-at.X, -BubbleSize.Y / 2));
         tail.Node.LocalRotation = 45f;
         var text = UiKit.Text(bubble.Node, "Text", "", 38f, theme.TitleColor, BubbleSize - new Vector2(20f, 0f), Vector2.Zero, bold: true);
         var localized = text.Node.AddComponent<LocalizedTextGlobal>();

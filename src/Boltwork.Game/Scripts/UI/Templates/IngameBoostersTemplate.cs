@@ -91,7 +91,8 @@ internal static class IngameBoostersTemplate
     private static void Lock(Node button, eGameFlowFeature feature, PopupUnlockItem popup, BoosterLook look, UiTheme theme)
     {
         var overlay = new UiButtonLockFeatureItem { feature = feature, popupUnlock = popup };
-        FeatureLockBuilder.Build(overlay, button, "Lock", new Vector2(look.ButtonSize + 8f), Vector2.Zero, 48, theme);
+        var size = new Vector2(look.ButtonSize + 8f);
+        FeatureLockBuilder.Build(overlay, button, "Lock", new FeatureLockShape(Vector2.Zero, size, size, 48), theme);
         // the price stays readable over the lock
         button.Find("Price")?.SetAsLastSibling();
     }

@@ -19,8 +19,10 @@ public sealed class MenuTabsLayout
     public float PlateWidth { get; set; } = 170f;
     public float PlateHeight { get; set; } = 120f;
     public float PlateLift { get; set; } = 30f;
-    public float LockWidth { get; set; } = 290f;
-    public float LockHeight { get; set; } = 184f;
+    public float LockWidth { get; set; } = 200f;
+    public float LockHeight { get; set; } = 150f;
+    public float LockBubbleLift { get; set; } = 135f;
+    public float LockBubbleInset { get; set; } = 40f;
     public string IconActiveColor { get; set; } = "#FFFFFF";
     public string IconIdleColor { get; set; } = "#B59A80";
     public float LabelY { get; set; } = -58f;

@@ -97,9 +97,13 @@ internal static class MenuTabsTemplate
     private static Vector2 TabPosition(int index, MenuTabsLayout layout) =>
         new((index - (Tabs.Length - 1) / 2f) * layout.ButtonSpacing, 0f);
 
-    private static void Lock(Node bar, UiButtonLockFeature overlay, int index, MenuTabsLayout layout, UiTheme theme) =>
-        FeatureLockBuilder.Build(overlay, bar, "Lock" + Tabs[index].Name, new Vector2(layout.LockWidth, layout.LockHeight),
-            TabPosition(index, layout), theme.ButtonRadius, theme);
+    private static void Lock(Node bar, UiButtonLockFeature overlay, int index, MenuTabsLayout layout, UiTheme theme)
+    {
+        var at = TabPosition(index, layout);
+        var shape = new FeatureLockShape(at, new Vector2(layout.ButtonWidth, layout.ButtonHeight), new Vector2(layout.LockWidth, layout.LockHeight),
+            theme.ButtonRadius, layout.LockBubbleLift, -MathF.Sign(at.X) * layout.LockBubbleInset);
+        FeatureLockBuilder.Build(overlay, bar, "Lock" + Tabs[index].Name, shape, theme);
+    }
 
     private static ButtonTab TabButton(Node bar, int index, MenuTabsLayout layout, UiTheme theme)
     {
