@@ -50,6 +50,9 @@ public sealed class Text : Component, IGraphic
     /// <summary>The width of the longest line without wrapping.</summary>
     public float PreferredWidth => Layout(float.PositiveInfinity).Width;
 
+    /// <summary>The width of the widest line wrapped at the current width; more than the width when a word overflows.</summary>
+    public float WrappedWidth => Layout(WrapWidth).Width;
+
     /// <summary>The height of all lines wrapped at the current width.</summary>
     public float PreferredHeight => Layout(WrapWidth).Height;
 

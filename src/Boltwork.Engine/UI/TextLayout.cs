@@ -3,8 +3,9 @@ using Boltwork.Engine.Rendering;
 namespace Boltwork.Engine.UI;
 
 /// <summary>
-/// Styled runs broken into lines: at '\n', and between words where a line would pass the width limit. A word wider
-/// than the limit gets a line of its own. Widths come from the context's text measurer, so layout works headless.
+/// Styled runs broken into lines: at '\n', and between words (or Chinese and Japanese characters) where a line
+/// would pass the width limit. A word wider than the limit gets a line of its own. Widths come from the context's
+/// text measurer, so layout works headless.
 /// </summary>
 internal sealed class TextLayout
 {
@@ -69,13 +70,24 @@ internal sealed class TextLayout
         var start = 0;
         for (var i = 1; i <= segment.Length; i++)
         {
-            if (i == segment.Length || char.IsWhiteSpace(segment[i]) != char.IsWhiteSpace(segment[i - 1]))
+            if (i == segment.Length || IsBreak(segment[i - 1], segment[i]))
             {
                 yield return segment[start..i];
                 start = i;
             }
         }
     }
+
+    // Chinese and Japanese write no spaces, so a line may break between any two of their characters,
+    // except before closing punctuation
+    private static bool IsBreak(char before, char after) =>
+        char.IsWhiteSpace(before) != char.IsWhiteSpace(after)
+        || ((IsIdeographic(before) || IsIdeographic(after)) && !IsClosing(after) && !char.IsWhiteSpace(after) && !char.IsWhiteSpace(before));
+
+    private static bool IsIdeographic(char c) =>
+        c is >= '\u3000' and <= '\u30FF' or >= '\u3400' and <= '\u9FFF' or >= '\uF900' and <= '\uFAFF' or >= '\uFF00' and <= '\uFFEF';
+
+    private static bool IsClosing(char c) => "、。，．！？：；）」』】〕ー…!?.,:;)".Contains(c);
 
     internal sealed class Line
     {
