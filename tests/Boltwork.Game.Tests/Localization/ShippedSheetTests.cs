@@ -6,25 +6,37 @@ namespace Boltwork.Game.Tests.Localization;
 [Collection("Engine")]
 public sealed class ShippedSheetTests : IDisposable
 {
-    // the keys the game shows so far; each must read in every language
-    public static readonly TheoryData<string> ShownKeys =
+    // keys the game shows, so that dropping one from its sheet fails here
+    private static readonly string[] ShownKeys =
     [
         "TextPerfect.Awesome", "TextPerfect.Crazy", "TextPerfect.Excellent", "TextPerfect.Fantastic", "TextPerfect.Great",
         "TextPerfect.Incredible", "TextPerfect.Wonderful", "Notification.AdsNotAvailable", "Notification.CantUndo",
         "Notification.NotEnoughCoin", "Notification.NotEnoughTicket", "Notification.LeaderboardNotLoaded",
-        "Notification.PurchaseFail", "WinStreak.NotEnoughLevel", "WinStreak.ClaimedReward", "PowerTrip.NotEnoughLevel",
-        "Unlock At Level 10", "Unlock At Level 5", "Not unlocked yet", "Hint Error", "Unlocked", "Chest.NewBoard",
-        "Chest.NewScrew", "Chest.NewTheme", "Chest.NewCharacter", "General.Free", "General.MoreValue",
+        "Notification.PurchaseFail", "Notification.LevelNotAvailable", "WinStreak.NotEnoughLevel", "WinStreak.ClaimedReward",
+        "PowerTrip.NotEnoughLevel", "Unlock At Level 10", "Unlock At Level 5", "Not unlocked yet", "Hint Error", "Unlocked",
+        "Chest.NewBoard", "Chest.NewScrew", "Chest.NewTheme", "Chest.NewCharacter", "General.Free", "General.MoreValue",
         "WomanSale.TxtTimer", "Ingame.StepCompleted!", "Endgame.LevelCompleted!", "CollectReward.Title", "General.Continue",
+        "General.UnlockAtLevel", "Menu.TabShop", "Menu.TabHome", "Menu.TabRank", "Menu.ComingSoon",
+        "Booster.ReplayTitle", "Booster.UnScrewMessage", "Booster.WatchAd", "Booster.UseFree", "Booster.FreeBadge",
+        "Booster.NewBooster", "Booster.GotIt",
     ];
+
+    /// <summary>Every key of every shipped sheet, and the shown keys whichever sheet they are in.</summary>
+    public static TheoryData<string> Keys()
+    {
+        var folder = Path.Combine(AppContext.BaseDirectory, "content", "Resources", TextTable.SheetFolder);
+        var keys = Directory.EnumerateFiles(folder, "*.csv")
+            .SelectMany(file => TextSheetReader.ReadRows(File.ReadAllText(file)).Skip(1).Select(row => row[0]));
+        return [.. keys.Concat(ShownKeys).Distinct()];
+    }
 
     private readonly GameTestEngine engine = new();
 
     public void Dispose() => engine.Dispose();
 
     [Theory]
-    [MemberData(nameof(ShownKeys))]
-    public void EveryShownKeyHasAnOwnTextInEveryLanguage(string key)
+    [MemberData(nameof(Keys))]
+    public void EveryKeyHasAnOwnTextInEveryLanguage(string key)
     {
         LocalizationController.InitLocalization();
         // a key missing from a column would warn on lookup

@@ -67,7 +67,7 @@ internal static class IngameBoostersTemplate
                 hint.groupUnlock = FreeBadge(node, badgeAt, look);
                 break;
         }
-        UiKit.Text(node, "Name", card.Title, 38f, theme.HudTextColor, new Vector2(size + 60f, 56f), new Vector2(0f, -size / 2 - 44f), bold: true);
+        UiKit.LocalizedText(node, "Name", card.Title, 38f, theme.HudTextColor, new Vector2(size + 50f, 50f), new Vector2(0f, -size / 2 - 44f), bold: true);
         return node;
     }
 
@@ -83,7 +83,7 @@ internal static class IngameBoostersTemplate
     private static Node FreeBadge(Node parent, Vector2 at, BoosterLook look)
     {
         var badge = UiKit.Image(parent, "Free", UiSprites.RoundedRect(28), look.FreeColor, new Vector2(118f, 56f), at).Node;
-        UiKit.Text(badge, "Value", look.FreeShort, 34f, look.BadgeTextColor, new Vector2(118f, 56f), Vector2.Zero, bold: true);
+        UiKit.LocalizedText(badge, "Value", look.FreeShort, 34f, look.BadgeTextColor, new Vector2(106f, 56f), Vector2.Zero, bold: true);
         badge.SetActive(false);
         return badge;
     }
@@ -104,8 +104,8 @@ internal static class IngameBoostersTemplate
         var bg = UiKit.Stretched("Bg", root);
         var fade = bg.AddComponent<CanvasGroup>();
         UiKit.Backdrop(bg, theme.BackdropColor);
-        UiKit.Text(bg, "Title", look.UnlockTitle, 80f, theme.HudTextColor, new Vector2(900f, 120f), new Vector2(0f, 330f), bold: true);
-        UiKit.Text(bg, "Name", look.Card(type).Title, 60f, theme.HudTextColor, new Vector2(900f, 100f), new Vector2(0f, -250f), bold: true);
+        UiKit.LocalizedText(bg, "Title", look.UnlockTitle, 80f, theme.HudTextColor, new Vector2(900f, 120f), new Vector2(0f, 330f), bold: true);
+        UiKit.LocalizedText(bg, "Name", look.Card(type).Title, 60f, theme.HudTextColor, new Vector2(900f, 100f), new Vector2(0f, -250f), bold: true);
         var icon = BoosterKit.IconPlate(root, type, look.ButtonSize, Vector2.Zero, look);
         icon.LocalScale = new Vector3(UnlockIconScale, UnlockIconScale, 1f);
         var popup = root.AddComponent<PopupUnlockItem>();

@@ -68,13 +68,21 @@ internal static class UiKit
         return text;
     }
 
-    /// <summary>Shows the text of <paramref name="key"/> in <paramref name="text"/>, in bold when asked, in every language.</summary>
+    /// <summary>
+    /// Shows the text of <paramref name="key"/> in <paramref name="text"/>, in bold when asked, in every language;
+    /// a text too long for its box is drawn smaller.
+    /// </summary>
     public static LocalizedTextUi Localize(Text text, string key, bool bold = false)
     {
         var localized = text.Node.AddComponent<LocalizedTextUi>();
         localized.LocalizationKey = key;
-        if (bold)
-            localized.onLocalize = () => text.Value = "<b>" + text.Value + "</b>";
+        var size = text.FontSize;
+        localized.onLocalize = () =>
+        {
+            if (bold)
+                text.Value = "<b>" + text.Value + "</b>";
+            TextFit.Shrink(text, size);
+        };
         return localized;
     }
 

@@ -53,7 +53,7 @@ public static class UiPopUpBoosterTemplate
         var free = UiKit.Rect("GroupFree", window, size, Vector2.Zero);
         FreeBadge(free, size, look);
         popup.btnFree = UiKit.Button(free, "BtnFree", look.FreeLabel, 60f, theme.SecondaryColor, theme.SecondaryShade,
-            new Vector2(PayWidth, PayHeight), new Vector2(0f, -330f), theme);
+            new Vector2(PayWidth, PayHeight), new Vector2(0f, -330f), theme, localized: true);
         popup.groupFree = free;
 
         popup.btnClose = CardPopupBuilder.CloseCross(window, size, theme);
@@ -65,10 +65,10 @@ public static class UiPopUpBoosterTemplate
     {
         var card = look.Card(type);
         var node = UiKit.Rect("Group" + type, window, new Vector2(CardWidth, CardHeight), Vector2.Zero);
-        UiKit.Text(node, "Title", card.Title, 80f, theme.TitleColor, new Vector2(CardWidth - 200f, 120f), new Vector2(0f, 420f), bold: true);
+        UiKit.LocalizedText(node, "Title", card.Title, 80f, theme.TitleColor, new Vector2(CardWidth - 200f, 120f), new Vector2(0f, 420f), bold: true);
         UiKit.Image(node, "Glow", UiSprites.Circle(256), theme.CardAccentColor + "55", new Vector2(360f), new Vector2(0f, 170f));
         BoosterKit.IconPlate(node, type, 280f, new Vector2(0f, 170f), look);
-        UiKit.Text(node, "Message", card.Message, 44f, theme.BodyColor, new Vector2(CardWidth - 140f, 150f), new Vector2(0f, -60f));
+        UiKit.LocalizedText(node, "Message", card.Message, 44f, theme.BodyColor, new Vector2(CardWidth - 140f, 150f), new Vector2(0f, -60f));
         node.SetActive(false);
         return node;
     }
@@ -87,7 +87,7 @@ public static class UiPopUpBoosterTemplate
         var button = UiKit.Button<ButtonRewardAdsItem>(parent, "BtnAds", "", 0f, theme.SecondaryColor, theme.SecondaryShade,
             new Vector2(PayWidth, 120f), new Vector2(0f, -90f), theme);
         UiKit.Image(button.Node, "Play", BoosterArt.Play(), theme.ButtonLabelColor, new Vector2(80f, 80f), new Vector2(-150f, 0f));
-        UiKit.Text(button.Node, "Label", look.AdLabel, 52f, theme.ButtonLabelColor, new Vector2(360f, 120f), new Vector2(50f, 0f), bold: true);
+        UiKit.LocalizedText(button.Node, "Label", look.AdLabel, 52f, theme.ButtonLabelColor, new Vector2(360f, 110f), new Vector2(50f, 0f), bold: true);
         return button;
     }
 
@@ -96,6 +96,6 @@ public static class UiPopUpBoosterTemplate
     {
         var badge = UiKit.Image(parent, "FreeBadge", UiSprites.RoundedRect(16), look.FreeColor, new Vector2(300f, 80f), new Vector2(-card.X / 2 + 90f, card.Y / 2 - 70f));
         badge.Node.LocalRotation = 30f;
-        UiKit.Text(badge.Node, "Text", look.FreeBadge, 50f, look.BadgeTextColor, new Vector2(300f, 80f), Vector2.Zero, bold: true);
+        UiKit.LocalizedText(badge.Node, "Text", look.FreeBadge, 50f, look.BadgeTextColor, new Vector2(260f, 80f), Vector2.Zero, bold: true);
     }
 }

@@ -25,14 +25,14 @@ public static class UiPopUpBoosterTutTemplate
         var (content, group) = UiKit.Content(root);
         UiKit.Backdrop(content, theme.BackdropColor);
         var window = UiKit.Card(content, theme, new Vector2(CardWidth, CardHeight), Vector2.Zero);
-        UiKit.Text(window, "Title", look.UnlockTitle, 74f, theme.TitleColor, new Vector2(CardWidth - 120f, 110f), new Vector2(0f, 350f), bold: true);
+        UiKit.LocalizedText(window, "Title", look.UnlockTitle, 74f, theme.TitleColor, new Vector2(CardWidth - 120f, 110f), new Vector2(0f, 350f), bold: true);
         var popup = root.AddComponent<UiPopUpBoosterTut>();
         popup.groupHint = Card(window, eBoosterType.Hint, look, theme);
         popup.groupScrewDriver = Card(window, eBoosterType.UnScrew, look, theme);
         popup.groupUndo = Card(window, eBoosterType.Undo, look, theme);
         popup.groupReplay = Card(window, eBoosterType.Replay, look, theme);
         popup.btnOk = UiKit.Button(window, "BtnOk", look.TutOkLabel, 56f, theme.SecondaryColor, theme.SecondaryShade,
-            new Vector2(520f, 130f), new Vector2(0f, -320f), theme);
+            new Vector2(520f, 130f), new Vector2(0f, -320f), theme, localized: true);
         UiKit.PopTweens(content, group, window, theme);
     }
 
@@ -41,8 +41,8 @@ public static class UiPopUpBoosterTutTemplate
         var card = look.Card(type);
         var node = UiKit.Rect("Group" + type, window, new Vector2(CardWidth, CardHeight), Vector2.Zero);
         BoosterKit.IconPlate(node, type, 240f, new Vector2(0f, 150f), look);
-        UiKit.Text(node, "Name", card.Title, 60f, theme.TitleColor, new Vector2(CardWidth - 120f, 90f), new Vector2(0f, -20f), bold: true);
-        UiKit.Text(node, "Message", card.Message, 42f, theme.BodyColor, new Vector2(CardWidth - 140f, 140f), new Vector2(0f, -140f));
+        UiKit.LocalizedText(node, "Name", card.Title, 60f, theme.TitleColor, new Vector2(CardWidth - 120f, 90f), new Vector2(0f, -20f), bold: true);
+        UiKit.LocalizedText(node, "Message", card.Message, 42f, theme.BodyColor, new Vector2(CardWidth - 140f, 140f), new Vector2(0f, -140f));
         node.SetActive(false);
         return node;
     }

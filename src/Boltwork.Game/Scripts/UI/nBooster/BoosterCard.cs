@@ -1,6 +1,6 @@
 namespace UI;
 
-/// <summary>How one booster kind is presented: its name, what it does and the colour of its icon plate.</summary>
+/// <summary>How one booster kind is presented: the keys of its name and of what it does, and its icon plate's colour.</summary>
 public sealed class BoosterCard
 {
     public string Title { get; set; } = "";

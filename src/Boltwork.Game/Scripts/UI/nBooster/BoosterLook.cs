@@ -3,14 +3,17 @@ using Gameplay.nConfig;
 
 namespace UI;
 
-/// <summary>The booster cards, buttons and price tags; read from "UI/BoosterLook".</summary>
+/// <summary>
+/// The booster cards, buttons and price tags; read from "UI/BoosterLook". Its texts are text keys, shown in the
+/// player's language.
+/// </summary>
 public sealed class BoosterLook
 {
     public const string Path = "UI/BoosterLook";
 
     public static BoosterLook Current => EngineContext.Current.Resources.Load<BoosterLook>(Path) ?? new BoosterLook();
 
-    /// <summary>By booster kind name; a kind missing here shows its name on a plain card.</summary>
+    /// <summary>By booster kind name; a kind missing here shows its standard keys on a plain card.</summary>
     public Dictionary<string, BoosterCard> Cards { get; set; } = [];
 
     public string CoinColor { get; set; } = "#F5C542";
@@ -20,16 +23,16 @@ public sealed class BoosterLook
     public string FreeColor { get; set; } = "#5FB36B";
     public string BadgeTextColor { get; set; } = "#FFFFFF";
     public string PriceTextColor { get; set; } = "#5B3A21";
-    public string AdLabel { get; set; } = "Watch ad";
-    public string FreeLabel { get; set; } = "Use free";
-    public string FreeBadge { get; set; } = "FREE";
-    public string FreeShort { get; set; } = "Free";
-    public string UnlockTitle { get; set; } = "New booster!";
-    public string TutOkLabel { get; set; } = "Got it";
+    public string AdLabel { get; set; } = "Booster.WatchAd";
+    public string FreeLabel { get; set; } = "Booster.UseFree";
+    public string FreeBadge { get; set; } = "Booster.FreeBadge";
+    public string FreeShort { get; set; } = "General.Free";
+    public string UnlockTitle { get; set; } = "Booster.NewBooster";
+    public string TutOkLabel { get; set; } = "Booster.GotIt";
     public float ButtonSize { get; set; } = 176f;
     public float ButtonSpacing { get; set; } = 230f;
     public float ButtonRowY { get; set; } = -765f;
 
     public BoosterCard Card(eBoosterType type) =>
-        Cards.TryGetValue(type.ToString(), out var card) ? card : new BoosterCard { Title = type.ToString() };
+        Cards.TryGetValue(type.ToString(), out var card) ? card : new BoosterCard { Title = $"Booster.{type}Title", Message = $"Booster.{type}Message" };
 }
