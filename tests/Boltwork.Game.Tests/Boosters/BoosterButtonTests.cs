@@ -23,6 +23,7 @@ public sealed class BoosterButtonTests
         if (type == eBoosterType.Undo)
             table.MoveOnce();
         var face = BoosterTable.BoosterRowPath + button + "/Face";
+        Assert.Equal((true, false), Badges(table, button));
 
         table.Tap(face);
         table.Settle();
@@ -32,6 +33,7 @@ public sealed class BoosterButtonTests
         table.Tap(Close);
         table.Settle();
         Assert.True(GameFlowManager.IsFirstTimeUseBooster(type));
+        Assert.Equal((true, false), Badges(table, button));
 
         table.Tap(face);
         table.Settle();
@@ -39,6 +41,7 @@ public sealed class BoosterButtonTests
         table.Tap(Free);
         table.Settle();
         Assert.False(GameFlowManager.IsFirstTimeUseBooster(type));
+        Assert.Equal((false, true), Badges(table, button));
         Assert.Equal((1000, 10), (PersistentData.GetCoin(), PersistentData.GetTicket()));
         Assert.Empty(table.BoosterTrack);
         Assert.False(popup.IsShow);
@@ -60,6 +63,22 @@ public sealed class BoosterButtonTests
         Assert.True(popup.IsShow);
         Assert.False(popup.groupFree.ActiveSelf);
         Assert.True(popup.groupBtnConsume.ActiveSelf);
+        Assert.Equal((false, true), Badges(table, button));
+    }
+
+    [Fact]
+    public void AFirstUseTakenBeforeThePhaseShowsThePriceFromItsStart()
+    {
+        using var table = new BoosterTable(firstUsesTaken: true);
+
+        Assert.Equal((false, true), Badges(table, "BoosterReplay"));
+        Assert.Equal((false, true), Badges(table, "BoosterUnScrew"));
+    }
+
+    private static (bool Free, bool Price) Badges(BoosterTable table, string button)
+    {
+        var node = table.Flow.Host.FindNode(BoosterTable.BoosterRowPath + button)!;
+        return (node.Find("Free")!.ActiveSelf, node.Find("Price")!.ActiveSelf);
     }
 
     [Fact]

@@ -24,6 +24,7 @@ public sealed class BoosterTextTests
         Assert.Equal("Gratis nutzen", Shown(table, BoosterTable.PopupPath + "GroupFree/BtnFree/Label"));
         Assert.Equal("GRATIS", Shown(table, BoosterTable.PopupPath + "GroupFree/FreeBadge/Text"));
         Assert.Equal("Schraubendreher", Shown(table, BoosterTable.BoosterRowPath + "BoosterUnScrew/Name"));
+        Assert.Equal("Gratis", Shown(table, BoosterTable.BoosterRowPath + "BoosterUndo/Free/Value"));
     }
 
     [Theory]

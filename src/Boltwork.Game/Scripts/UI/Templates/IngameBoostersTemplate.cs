@@ -47,28 +47,34 @@ internal static class IngameBoostersTemplate
         UiKit.Image(face.Node, "Icon", BoosterArt.Icon(type), theme.ButtonLabelColor, new Vector2(size * 0.6f), new Vector2(0f, 6f));
         face.Node.AddComponent<lib.qzk.UIButtonScale>();
         var badgeAt = new Vector2(size / 2 - 24f, size / 2 - 14f);
+        var price = PriceBadge(node, type, badgeAt, look, theme);
+        var free = FreeBadge(node, badgeAt, look);
         switch (type)
         {
             case eBoosterType.Replay:
-                face.Node.AddComponent<UiButtonBoosterReplay>();
-                PriceBadge(node, type, badgeAt, look, theme);
+                FirstFree(face.Node.AddComponent<UiButtonBoosterReplay>(), price, free);
                 break;
             case eBoosterType.UnScrew:
-                face.Node.AddComponent<UiButtonBoosterScrewDriver>();
-                PriceBadge(node, type, badgeAt, look, theme);
+                FirstFree(face.Node.AddComponent<UiButtonBoosterScrewDriver>(), price, free);
                 break;
             case eBoosterType.Undo:
-                face.Node.AddComponent<UiButtonBoosterUndo>();
-                PriceBadge(node, type, badgeAt, look, theme);
+                FirstFree(face.Node.AddComponent<UiButtonBoosterUndo>(), price, free);
                 break;
             default:
                 var hint = face.Node.AddComponent<UiButtonBoosterHint>();
-                hint.groupNotUnlock = PriceBadge(node, type, badgeAt, look, theme);
-                hint.groupUnlock = FreeBadge(node, badgeAt, look);
+                hint.groupNotUnlock = price;
+                hint.groupUnlock = free;
                 break;
         }
         UiKit.LocalizedText(node, "Name", card.Title, 38f, theme.HudTextColor, new Vector2(size + 50f, 50f), new Vector2(0f, -size / 2 - 44f), bold: true);
         return node;
+    }
+
+    private static void FirstFree(UiButtonBoosterFirstFree button, Node price, Node free)
+    {
+        button.groupPrice = price;
+        button.groupFree = free;
+        button.RefreshLook();
     }
 
     // a pill on the button's corner: the currency icon and the price
@@ -95,6 +101,7 @@ internal static class IngameBoostersTemplate
         FeatureLockBuilder.Build(overlay, button, "Lock", new FeatureLockShape(Vector2.Zero, size, size, 48), theme);
         // the price stays readable over the lock
         button.Find("Price")?.SetAsLastSibling();
+        button.Find("Free")?.SetAsLastSibling();
     }
 
     // the booster's big icon over a dimmed screen, flown onto its button when unlocked

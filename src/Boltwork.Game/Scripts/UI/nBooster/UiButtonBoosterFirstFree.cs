@@ -1,14 +1,21 @@
+using Boltwork.Engine.Scene;
 using Gameplay;
 using Gameplay.nConfig;
 using lib.qzk;
+using nCore.nEvent;
 using nCore.nGameFlow;
 
 namespace UI;
 
-/// <summary>A booster button whose first use in the game is free; a tap offers the booster behind the click guard.</summary>
+/// <summary>
+/// A booster button whose first use in the game is free; a tap offers the booster behind the click guard. Its
+/// badge says free until that use goes through, then shows the price.
+/// </summary>
 public abstract class UiButtonBoosterFirstFree : UiButtonBooster
 {
     public bool isFirstTime;
+    public Node? groupPrice;
+    public Node? groupFree;
 
     protected abstract eBoosterType Kind { get; }
 
@@ -20,24 +27,37 @@ public abstract class UiButtonBoosterFirstFree : UiButtonBooster
         if (!Tools.CanClick(this, ClickGuardSeconds))
             return;
         // read on every offer, so a first use spent elsewhere counts here too
+        RefreshLook();
+        ShowBooster(Kind, OnUse, RefreshLook, isFirstTime);
+    }
+
+    public void RefreshLook()
+    {
         isFirstTime = GameFlowManager.IsFirstTimeUseBooster(Kind);
-        ShowBooster(Kind, OnUse, OnCancel, isFirstTime);
+        groupFree?.SetActive(isFirstTime);
+        groupPrice?.SetActive(!isFirstTime);
     }
 
     protected abstract void Use(GameplayController driver);
 
-    private void OnUse()
+    protected override void OnEnabled()
     {
-        if (Driver is not { IsWin: false } driver)
-            return;
-        Use(driver);
-        if (!isFirstTime)
-            return;
-        isFirstTime = false;
-        GameFlowManager.SetUseBoosterFirstTime(Kind);
+        EventStartGame.Register(OnStartGame);
+        RefreshLook();
     }
 
-    private static void OnCancel()
+    protected override void OnDisabled() => EventStartGame.Unregister(OnStartGame);
+
+    private void OnStartGame(int level, int step) => RefreshLook();
+
+    private void OnUse()
     {
+        if (Driver is { IsWin: false } driver)
+        {
+            Use(driver);
+            if (isFirstTime)
+                GameFlowManager.SetUseBoosterFirstTime(Kind);
+        }
+        RefreshLook();
     }
 }
