@@ -66,7 +66,7 @@ internal static class IngameBoostersTemplate
                 hint.groupUnlock = free;
                 break;
         }
-        UiKit.LocalizedText(node, "Name", card.Title, 38f, theme.HudTextColor, new Vector2(size + 50f, 50f), new Vector2(0f, -size / 2 - 44f), bold: true);
+        UiKit.LocalizedText(node, "Name", card.Title, 36f, theme.HudTextColor, new Vector2(look.ButtonSpacing - 10f, 48f), new Vector2(0f, -size / 2 - 38f), bold: true);
         return node;
     }
 

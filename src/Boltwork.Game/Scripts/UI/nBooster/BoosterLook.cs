@@ -29,9 +29,9 @@ public sealed class BoosterLook
     public string FreeShort { get; set; } = "General.Free";
     public string UnlockTitle { get; set; } = "Booster.NewBooster";
     public string TutOkLabel { get; set; } = "Booster.GotIt";
-    public float ButtonSize { get; set; } = 176f;
+    public float ButtonSize { get; set; } = 150f;
     public float ButtonSpacing { get; set; } = 230f;
-    public float ButtonRowY { get; set; } = -765f;
+    public float ButtonRowY { get; set; } = -800f;
 
     public BoosterCard Card(eBoosterType type) =>
         Cards.TryGetValue(type.ToString(), out var card) ? card : new BoosterCard { Title = $"Booster.{type}Title", Message = $"Booster.{type}Message" };
