@@ -28,12 +28,13 @@ public sealed class TextTableTests : IDisposable
     }
 
     [Fact]
-    public void FullWidthPunctuationGetsASpaceForWrapping()
+    public void FullWidthPunctuationIsKeptAsWrittenWithoutGaps()
     {
+        // the layout breaks Japanese lines between characters, so an added space would only show as a gap
         engine.WriteSheet("Texts", "Key,English,Japanese\nHi,Hi,はい。（注）、次：行！終わり）\n");
         TextTable.CurrentLanguage = "Japanese";
 
-        Assert.Equal("はい。  （注） 、 次： 行！ 終わり）", TextTable.GetText("Hi"));
+        Assert.Equal("はい。（注）、次：行！終わり）", TextTable.GetText("Hi"));
     }
 
     [Fact]

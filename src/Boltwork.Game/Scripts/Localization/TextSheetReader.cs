@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using CsvHelper;
 using CsvHelper.Configuration;
 
@@ -7,14 +6,10 @@ namespace Localization;
 
 /// <summary>
 /// Reads one sheet's comma-separated text into rows of trimmed cells. Quoted cells may hold commas, line breaks
-/// and doubled quotes; blank lines are dropped. Full-width punctuation gets a space beside it so that wrapping,
-/// which breaks at spaces, can break there.
+/// and doubled quotes; blank lines are dropped.
 /// </summary>
 public static class TextSheetReader
 {
-    private static readonly string[] spaceAfter = ["。", "、", "：", "！", "）"];
-    private const string SpaceBefore = "（";
-
     private static readonly CsvConfiguration config = new(CultureInfo.InvariantCulture)
     {
         HasHeaderRecord = false,
@@ -35,19 +30,8 @@ public static class TextSheetReader
             var record = parser.Record;
             if (record is null)
                 continue;
-            rows.Add([.. record.Select(Clean)]);
+            rows.Add([.. record.Select(cell => cell.Trim())]);
         }
         return rows;
-    }
-
-    private static string Clean(string cell)
-    {
-        if (cell.Length == 0)
-            return cell;
-        var sb = new StringBuilder(cell);
-        foreach (var mark in spaceAfter)
-            sb.Replace(mark, mark + " ");
-        sb.Replace(SpaceBefore, " " + SpaceBefore);
-        return sb.ToString().Trim();
     }
 }
