@@ -25,7 +25,7 @@ public static class UiPopUpBoosterTutTemplate
         var (content, group) = UiKit.Content(root);
         UiKit.Backdrop(content, theme.BackdropColor);
         var window = UiKit.Card(content, theme, new Vector2(CardWidth, CardHeight), Vector2.Zero);
-        UiKit.LocalizedText(window, "Title", look.UnlockTitle, 74f, theme.TitleColor, new Vector2(CardWidth - 120f, 110f), new Vector2(0f, 350f), bold: true);
+        UiKit.LocalizedText(window, "Title", look.UnlockTitle, 74f, theme.TitleColor, new Vector2(CardWidth - 120f, 100f), new Vector2(0f, 330f), bold: true);
         var popup = root.AddComponent<UiPopUpBoosterTut>();
         popup.groupHint = Card(window, eBoosterType.Hint, look, theme);
         popup.groupScrewDriver = Card(window, eBoosterType.UnScrew, look, theme);
