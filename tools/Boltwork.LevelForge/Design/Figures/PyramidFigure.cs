@@ -1,0 +1,32 @@
+using static Boltwork.LevelForge.Design.Figures.FigureMath;
+
+namespace Boltwork.LevelForge.Design.Figures;
+
+/// <summary>Stairs on both sides: rows that widen downwards, joined at their ends by short risers.</summary>
+public sealed class PyramidFigure : IFigure
+{
+    public string Name => "stairs";
+
+    public IReadOnlyList<Stroke[]> Draw(Random rng, float size)
+    {
+        var rows = 3 + (int)MathF.Round(size);
+        var dy = Pick(rng, 2f, 2.5f, 3f);
+        var top = MathF.Min(5.5f, dy * (rows - 1) / 2f + 1f);
+        // a riser needs a full step of room from the next one, or the screw there grazes it
+        const float dw = 1f;
+        var w0 = rows > 3 ? 0.5f : Pick(rng, 0.5f, 1f, 1.5f);
+        var groups = new List<Stroke[]>();
+        for (var i = 0; i < rows; i++)
+        {
+            var y = top - i * dy;
+            var w = w0 + i * dw;
+            groups.Add([Stroke.Of(-w, y, w, y, i % 2)]);
+            if (i + 1 < rows)
+                groups.Add(Pair(Stroke.Of(-w, y, -w, y - dy, 2)));
+        }
+        // a post down the middle only where the top row leaves it room from that row's screws
+        if (w0 >= 1.5f)
+            groups.Add([Stroke.Of(0f, top, 0f, top - (rows - 1) * dy, 3)]);
+        return groups;
+    }
+}
