@@ -2,7 +2,7 @@ using static Boltwork.LevelForge.Design.Figures.FigureMath;
 
 namespace Boltwork.LevelForge.Design.Figures;
 
-/// <summary>A ladder: two rails and rungs between them, with braces across the gaps on larger boards.</summary>
+/// <summary>A ladder: two rails and rungs between them, with crossed braces in the end gaps on larger boards.</summary>
 public sealed class LadderFigure : IFigure
 {
     public string Name => "ladder";
@@ -23,7 +23,9 @@ public sealed class LadderFigure : IFigure
         // rungs from the middle out, so a cut board keeps its balance
         foreach (var i in Enumerable.Range(1, rungs - 2).OrderBy(i => MathF.Abs(i - (rungs - 1) / 2f)))
             groups.Add([Stroke.Of(-w, y[i], w, y[i], 1 + i % 2)]);
-        groups.Add([Stroke.Of(-w, y[0], w, y[1], 3), Stroke.Of(w, y[^1], -w, y[^2], 3)]);
+        // crossed braces in the lowest gap, then in the highest
+        groups.Add([Stroke.Of(-w, y[0], w, y[1], 3), Stroke.Of(w, y[0], -w, y[1], 4)]);
+        groups.Add([Stroke.Of(-w, y[^1], w, y[^2], 3), Stroke.Of(w, y[^1], -w, y[^2], 4)]);
         groups.Add([Stroke.Of(0f, bottom - 1f, 0f, top, 4)]);
         return groups;
     }

@@ -12,17 +12,19 @@ public sealed class PyramidFigure : IFigure
         var rows = 3 + (int)MathF.Round(size);
         var dy = Pick(rng, 2f, 2.5f, 3f);
         var top = MathF.Min(5.5f, dy * (rows - 1) / 2f + 1f);
-        // a riser needs a full step of room from the next one, or the screw there grazes it
-        const float dw = 1f;
-        var w0 = rows > 3 ? 0.5f : Pick(rng, 0.5f, 1f, 1.5f);
+        // a riser needs most of a step of room from the next one, or the screw there grazes it
+        var dw = rows > 3 ? 0.85f : 1f;
+        var w0 = rows > 3 ? 1f : Pick(rng, 1f, 1.5f);
         var groups = new List<Stroke[]>();
+        // each row comes with the risers that carry it down from the row above, so a cut board has no loose row
         for (var i = 0; i < rows; i++)
         {
             var y = top - i * dy;
             var w = w0 + i * dw;
-            groups.Add([Stroke.Of(-w, y, w, y, i % 2)]);
-            if (i + 1 < rows)
-                groups.Add(Pair(Stroke.Of(-w, y, -w, y - dy, 2)));
+            var above = w - dw;
+            groups.Add(i == 0
+                ? [Stroke.Of(-w, y, w, y)]
+                : [Stroke.Of(-w, y, w, y, i % 2), .. Pair(Stroke.Of(-above, y + dy, -above, y, 2))]);
         }
         // a post down the middle only where the top row leaves it room from that row's screws
         if (w0 >= 1.5f)

@@ -14,16 +14,15 @@ public sealed class TowerFigure : IFigure
         var dy = Pick(rng, 1.5f, 2f);
         var top = MathF.Min(5.5f, (rows - 1) * dy / 2f + 0.5f);
         var split = rng.Next(2);
+        Stroke[] Row(int i) => (i + split) % 2 == 0
+            ? [Stroke.Of(-w, top - i * dy, w, top - i * dy, i % 2)]
+            : Pair(Stroke.Of(-w, top - i * dy, -0.5f, top - i * dy, i % 2));
+        // rows go on two at a time, so a cut stack has no gap in it
         var groups = new List<Stroke[]>();
-        for (var i = 0; i < rows; i++)
-        {
-            var y = top - i * dy;
-            groups.Add((i + split) % 2 == 0
-                ? [Stroke.Of(-w, y, w, y, i % 2)]
-                : Pair(Stroke.Of(-w, y, -0.5f, y, i % 2)));
-        }
+        for (var i = 0; i < rows; i += 2)
+            groups.Add(i + 1 < rows ? [.. Row(i), .. Row(i + 1)] : Row(i));
         var bottom = top - (rows - 1) * dy;
-        groups.Insert(2, [Stroke.Of(-w, bottom, w, top, 2), Stroke.Of(w, bottom, -w, top, 3)]);
+        groups.Insert(1, [Stroke.Of(-w, bottom, w, top, 2), Stroke.Of(w, bottom, -w, top, 3)]);
         groups.Add(Pair(Stroke.Of(-w, bottom, -w, top, 4)));
         return groups;
     }
