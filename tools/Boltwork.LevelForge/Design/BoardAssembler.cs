@@ -77,7 +77,10 @@ public sealed class BoardAssembler(PhasePlan plan, Random rng)
         var groupOf = new List<int>();
         for (var g = 0; g < groups.Count; g++)
         {
-            if (g > 0 && (strokes.Count + groups[g].Length > plan.Bars || rng.NextDouble() < SkipChance))
+            // only the last touches of a figure are left out at will; the groups before them carry its shape
+            if (g > 0 && strokes.Count + groups[g].Length > plan.Bars)
+                continue;
+            if (g >= groups.Count - 2 && rng.NextDouble() < SkipChance)
                 continue;
             strokes.AddRange(groups[g]);
             groupOf.AddRange(groups[g].Select(_ => g));

@@ -13,6 +13,9 @@ public static class DifficultyCurve
 
     private const float PhaseStep = 0.1f;
 
+    // what the figures' boards need on average: a little under two moves a bar
+    private const float MovesPerBar = 1.75f;
+
     private static readonly float[] wave = [-0.14f, -0.05f, 0f, 0.05f, 0.1f, -0.07f, 0f, 0.05f, 0.1f, 0.16f];
 
     private static readonly IFigure[] figures =
@@ -40,6 +43,7 @@ public static class DifficultyCurve
     {
         var d = Difficulty(level, phase);
         var moves = BaseMoves(level);
+        var (fewest, most) = phase == 1 ? (moves - 2, moves) : (moves + 1, moves + 3);
         var step = (level - 1) % 10;
         var decade = (level - 1) / 10;
         // the figure turns by three each level and the phases sit five apart, so neighbours never share one;
@@ -55,7 +59,7 @@ public static class DifficultyCurve
         return new PhasePlan(
             figure,
             d,
-            Bars: (int)MathF.Round(4 + 9 * d),
+            Bars: Math.Max(3, (int)MathF.Round((fewest + most) / 2f / MovesPerBar)),
             SpareHoles: d < 0.35f ? 3 : d < 0.7f ? 2 : 1,
             HiddenShare: 0.3f + 0.4f * d,
             OpenShare: 0.45f - 0.3f * d,
@@ -63,8 +67,8 @@ public static class DifficultyCurve
             ExtraPins: 0.1f + 0.5f * d,
             key,
             reward,
-            MinMoves: phase == 1 ? moves - 2 : moves + 1,
-            MaxMoves: phase == 1 ? moves : moves + 3,
+            MinMoves: fewest,
+            MaxMoves: most,
             SwingShare: 0.1f + 0.35f * d);
     }
 }

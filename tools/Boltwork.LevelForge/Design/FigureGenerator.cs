@@ -8,15 +8,15 @@ namespace Boltwork.LevelForge.Design;
 /// the abstract board (the shortest by the planner on small boards, else the guided search), locks placed around
 /// that solution, and a replay through the game's physics as the proof. Attempts run in a fixed order from the
 /// seed and the first one whose solution fits the plan and whose replay wins is taken; when none fits, the plan
-/// is eased a move at a time over the same attempts, and at last any proven attempt will do. So a seed always gives the same phase.
+/// is eased a move at a time over the same attempts, and at last the proven attempt nearest the plan is taken. So a seed always gives the same phase.
 /// </summary>
 public static class FigureGenerator
 {
     public const int MaxAttempts = 40;
     public const int SmallBoardScrews = 7;
 
-    // the plan eased a move at a time, and at last any proven attempt, so a hard plan never leaves a gap
-    private static readonly int[] slacks = [0, 1, 2, 3, 1000];
+    // the plan eased a move at a time
+    private static readonly int[] slacks = [0, 1, 2, 3];
 
     /// <summary>The generator's own margin under the countdown rule, so no phase ships near its limit.</summary>
     public const double ComfortSeconds = 100;
@@ -35,24 +35,35 @@ public static class FigureGenerator
             {
                 if (attempt == candidates.Count)
                     candidates.Add(Prepare(plan, seed.Seed + attempt * AttemptStride, dataDir, failures, attempt));
-                if (candidates[attempt] is not { Proven: not false } candidate || !plan.Fits(candidate.Moves, candidate.Data.bars.Length, candidate.Swinging, slack))
-                    continue;
-                var report = PhaseCheck.Run(new PhaseRef(seed.Level, seed.Phase), candidate.Data, dataDir);
-                var proven = report.Passed && report.PlayerSeconds <= ComfortSeconds;
-                candidates[attempt] = candidate with { Proven = proven };
-                if (!proven)
-                {
-                    failures.Add($"attempt {attempt}: " + (report.Passed ? $"needs {report.PlayerSeconds:0} s, over the {ComfortSeconds} s comfort" : string.Join("; ", report.Errors)));
-                    continue;
-                }
-                return (candidate.Data, seed with
-                {
-                    Attempt = attempt, Shape = plan.Figure.Name, Moves = candidate.Moves, Nodes = candidate.Nodes,
-                    DeadEnds = candidate.DeadEnds, ReplaySeconds = Math.Round(report.Seconds, 2),
-                });
+                if (candidates[attempt] is { Proven: not false } candidate && plan.Fits(candidate.Moves, candidate.Data.bars.Length, candidate.Swinging, slack)
+                    && Prove(seed, candidate, attempt, plan, dataDir, candidates, failures) is { } made)
+                    return made;
             }
         }
+        // nothing fits even eased: the proven attempt nearest the plan's moves, the earlier one on a tie
+        foreach (var attempt in Enumerable.Range(0, candidates.Count).Where(a => candidates[a] is { Proven: not false }).OrderBy(a => plan.Distance(candidates[a]!.Moves)).ThenBy(a => a))
+        {
+            if (Prove(seed, candidates[attempt]!, attempt, plan, dataDir, candidates, failures) is { } made)
+                return made;
+        }
         throw new InvalidOperationException($"level {seed.Level} phase {seed.Phase} (seed {seed.Seed}) has no proven variant:\n  " + string.Join("\n  ", failures.TakeLast(6)));
+    }
+
+    private static (LevelData Data, PhaseSeed Seed)? Prove(PhaseSeed seed, Candidate candidate, int attempt, PhasePlan plan, string? dataDir, List<Candidate?> candidates, List<string> failures)
+    {
+        var report = PhaseCheck.Run(new PhaseRef(seed.Level, seed.Phase), candidate.Data, dataDir);
+        var proven = report.Passed && report.PlayerSeconds <= ComfortSeconds;
+        candidates[attempt] = candidate with { Proven = proven };
+        if (!proven)
+        {
+            failures.Add($"attempt {attempt}: " + (report.Passed ? $"needs {report.PlayerSeconds:0} s, over the {ComfortSeconds} s comfort" : string.Join("; ", report.Errors)));
+            return null;
+        }
+        return (candidate.Data, seed with
+        {
+            Attempt = attempt, Shape = plan.Figure.Name, Moves = candidate.Moves, Nodes = candidate.Nodes,
+            DeadEnds = candidate.DeadEnds, ReplaySeconds = Math.Round(report.Seconds, 2),
+        });
     }
 
     private static Candidate? Prepare(PhasePlan plan, int seed, string? dataDir, List<string> failures, int attempt)

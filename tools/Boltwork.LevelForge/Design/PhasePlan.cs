@@ -21,4 +21,7 @@ public sealed record PhasePlan(
     /// <summary>Whether a solution fits the plan, with <paramref name="slack"/> moves of give either side.</summary>
     public bool Fits(int moves, int bars, int swinging, int slack) =>
         moves >= MinMoves - slack && moves <= MaxMoves + slack && swinging >= MathF.Floor(SwingShare * bars) - slack;
+
+    /// <summary>How many moves a solution lies outside the plan's range.</summary>
+    public int Distance(int moves) => Math.Max(0, Math.Max(MinMoves - moves, moves - MaxMoves));
 }
