@@ -17,6 +17,23 @@ public sealed class GeneratorTests
         Assert.Equal(firstRow, secondRow);
     }
 
+    [Theory]
+    [InlineData(4, 2)]
+    [InlineData(57, 2)]
+    [InlineData(140, 1)]
+    [InlineData(210, 2)]
+    public void TheKeptSeedRegeneratesTheShippedPhaseByteForByte(int level, int phase)
+    {
+        var seeds = Newtonsoft.Json.JsonConvert.DeserializeObject<List<PhaseSeed>>(File.ReadAllText(Path.Combine(ForgeContent.Root, "Resources", "LevelSeeds.json")))!;
+        var kept = seeds.Single(s => s.Level == level && s.Phase == phase);
+        var (made, row) = LevelGenerator.Make(kept with { Attempt = 0, Moves = 0, Nodes = 0, DeadEnds = 0, ReplaySeconds = 0 });
+        string shipped;
+        using (ForgeContent.Bare())
+            shipped = LevelSource.ReadJson(Path.Combine(ForgeContent.Root, "Resources", "LevelList.json"))[new PhaseRef(level, phase)];
+        Assert.Equal(shipped, LevelJson.Write(made));
+        Assert.Equal(kept, row);
+    }
+
     [Fact]
     public void AnotherSeedCanGiveAnotherVariant()
     {

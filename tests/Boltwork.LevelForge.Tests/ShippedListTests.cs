@@ -1,4 +1,6 @@
 using Boltwork.LevelForge;
+using Boltwork.LevelForge.Design;
+using Data.nLevelData;
 using nCore.nLevelDesign;
 
 namespace Boltwork.LevelForge.Tests;
@@ -7,23 +9,27 @@ public sealed class ShippedListTests
 {
     private static readonly string ListPath = Path.Combine(ForgeContent.Root, "Resources", "LevelList.json");
 
-    [Fact]
-    public void EveryShippedPhaseIsValidAndReplaysToAWin()
+    private static readonly string MetricsPath = Path.Combine(ForgeContent.Root, "Resources", "LevelMetrics.csv");
+
+    private static SortedDictionary<PhaseRef, LevelData> Shipped()
     {
-        Dictionary<PhaseRef, Data.nLevelData.LevelData> phases;
         using (ForgeContent.Bare())
-            phases = LevelSource.Read(ListPath).ToDictionary();
-        Assert.Equal(20, phases.Count);
-        var failed = phases.Select(p => PhaseCheck.Run(p.Key, p.Value)).Where(r => !r.Passed)
-            .Select(r => $"level {r.Level} phase {r.Phase}: {string.Join("; ", r.Errors)}").ToList();
-        Assert.Empty(failed);
+            return LevelSource.Read(ListPath);
+    }
+
+    [Fact]
+    public void EveryShippedPhaseIsValidAndReplaysToAWinInShardedVerify()
+    {
+        var count = 2 * DifficultyCurve.LastLevel;
+        var reports = Verifier.RunSharded(ListPath, count, Environment.ProcessorCount, _ => { });
+        Assert.Equal(count, reports.Count);
+        Assert.Empty(reports.Where(r => !r.Passed).Select(r => $"level {r.Level} phase {r.Phase}: {string.Join("; ", r.Errors)}"));
     }
 
     [Fact]
     public void TheFirstPhaseStartsWithThePointerTutorialMove()
     {
-        using var context = ForgeContent.Bare();
-        var first = LevelSource.Read(ListPath)[new PhaseRef(1, 1)];
+        var first = Shipped()[new PhaseRef(1, 1)];
         Assert.Equal(FirstLevelTutorial.BoltsId, first.hints[0].boltsId);
         Assert.Equal(FirstLevelTutorial.HoleId, first.hints[0].holeId);
         // the tutorial board: one bar, two screws, one spare hole
@@ -33,10 +39,30 @@ public sealed class ShippedListTests
     }
 
     [Fact]
-    public void ShardedVerifyAgreesWithTheInProcessRun()
+    public void TheListHoldsEveryIdWithNoBoardTwice()
     {
-        var reports = Verifier.RunSharded(ListPath, 4, 2, _ => { });
-        Assert.Equal(4, reports.Count);
-        Assert.All(reports, r => Assert.True(r.Passed, string.Join("; ", r.Errors)));
+        var phases = Shipped();
+        Assert.Equal(Enumerable.Range(0, 2 * DifficultyCurve.LastLevel), phases.Keys.Select(p => p.Entry));
+        Assert.Empty(phases.GroupBy(p => PhaseSignature.Of(p.Value)).Where(g => g.Count() > 1).Select(g => string.Join(", ", g.Select(p => p.Key))));
+    }
+
+    [Fact]
+    public void TheCurveRisesAndTheMetricsTableMatchesTheList()
+    {
+        var phases = Shipped();
+        List<PhaseMetrics> measured;
+        using (ForgeContent.Bare())
+            measured = [.. phases.Select(p => PhaseMetrics.Of(p.Key, "", p.Value, ForgeContent.Configs, 0))];
+        double Moves(int first, int last) => measured.Where(m => m.Level >= first && m.Level <= last).Average(m => m.Moves);
+        Assert.True(Moves(201, 210) >= 2 * Moves(1, 10), $"the last ten levels average {Moves(201, 210):0.0} moves, the first ten {Moves(1, 10):0.0}");
+        for (var decade = 1; decade < DifficultyCurve.LastLevel / 10; decade++)
+            Assert.True(Moves(10 * decade + 1, 10 * decade + 10) > Moves(1, 10), $"levels {10 * decade + 1}-{10 * decade + 10} are no harder than the first ten");
+        var byLevel = measured.GroupBy(m => m.Level).ToList();
+        Assert.True(byLevel.Count(g => g.Last().Moves > g.First().Moves) >= 0.75 * byLevel.Count, "phase 2 asks for more moves than phase 1 in too few levels");
+        Assert.True(measured.Count(m => m.Keys > 0 && m.Level > LevelDesigns.Count) >= 10, "keys come back now and then after they are taught");
+
+        var table = File.ReadAllLines(MetricsPath).Skip(1).Select(line => line.Split(',')).ToList();
+        Assert.Equal(measured.Select(m => (m.Level, m.Phase, m.Moves, m.Bars, m.Keys)),
+            table.Select(t => (int.Parse(t[0]), int.Parse(t[1]), int.Parse(t[3]), int.Parse(t[4]), int.Parse(t[7]))));
     }
 }

@@ -11,7 +11,7 @@ public static class ForgeCommand
     {
         var root = new RootCommand("Boltwork LevelForge: generate, check, prove and pack levels on the game's own code.")
         {
-            Validate(), Pack(), Unpack(), Replay(), Verify(), VerifyShard(), Generate(), Solve(), Render.RenderCommand.Create(),
+            Validate(), Pack(), Unpack(), Replay(), Verify(), VerifyShard(), Generate(), GenerateCommand.CreateShard(), Solve(), Render.RenderCommand.Create(),
         };
         return root;
     }

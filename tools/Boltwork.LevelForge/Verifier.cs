@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Newtonsoft.Json;
 
 namespace Boltwork.LevelForge;
@@ -14,14 +13,13 @@ public static class Verifier
     /// <summary>Runs the shards and calls <paramref name="onReport"/> as each phase's report arrives.</summary>
     public static List<PhaseReport> RunSharded(string listPath, int phaseCount, int jobs, Action<PhaseReport> onReport)
     {
-        jobs = Math.Clamp(jobs, 1, Math.Max(1, phaseCount));
+        var shards = ChildProcess.Shards(phaseCount, jobs);
         var reports = new List<PhaseReport>();
         var gate = new object();
         var root = Directory.CreateTempSubdirectory("boltwork-verify-").FullName;
         try
         {
-            var shards = Enumerable.Range(0, jobs).Select(j => (From: j * phaseCount / jobs, To: (j + 1) * phaseCount / jobs)).ToArray();
-            Parallel.ForEach(shards, new ParallelOptions { MaxDegreeOfParallelism = jobs }, shard =>
+            Parallel.ForEach(shards, new ParallelOptions { MaxDegreeOfParallelism = shards.Length }, shard =>
             {
                 var dataDir = Path.Combine(root, $"shard{shard.From}");
                 foreach (var report in RunChild(listPath, shard.From, shard.To, dataDir))
@@ -43,12 +41,7 @@ public static class Verifier
 
     private static IEnumerable<PhaseReport> RunChild(string listPath, int from, int to, string dataDir)
     {
-        var start = ChildStart();
-        foreach (var arg in new[] { ShardCommand, Path.GetFullPath(listPath), "--from", from.ToString(), "--to", to.ToString(), "--data-dir", dataDir })
-            start.ArgumentList.Add(arg);
-        start.RedirectStandardOutput = true;
-        start.RedirectStandardError = true;
-        using var child = Process.Start(start) ?? throw new InvalidOperationException("The shard process did not start.");
+        using var child = ChildProcess.Start([ShardCommand, Path.GetFullPath(listPath), "--from", from.ToString(), "--to", to.ToString(), "--data-dir", dataDir]);
         var error = child.StandardError.ReadToEndAsync();
         var seen = new HashSet<int>();
         while (child.StandardOutput.ReadLine() is { } line)
@@ -88,15 +81,5 @@ public static class Verifier
             output.Flush();
         }
         return 0;
-    }
-
-    private static ProcessStartInfo ChildStart()
-    {
-        var process = Environment.ProcessPath ?? "dotnet";
-        var start = new ProcessStartInfo(process) { UseShellExecute = false };
-        // under "dotnet tool.dll" the host needs the assembly again
-        if (Path.GetFileNameWithoutExtension(process) == "dotnet")
-            start.ArgumentList.Add(typeof(Verifier).Assembly.Location);
-        return start;
     }
 }

@@ -1,5 +1,6 @@
 using Analytics;
 using Data;
+using Data.nLevelData;
 using Features;
 using Gameplay;
 using UI;
@@ -157,8 +158,9 @@ public sealed class LevelFlowTests : IDisposable
     [Fact]
     public void AnUnreadableLevelGoesBackToTheMenuAndKeepsTheSavedLevel()
     {
-        // past the authored entries of the list: its entry cannot be read
+        // a damaged entry of the loaded list: it is not Base64, so its phase cannot be read
         const int levelWithoutEntry = 150;
+        LevelList.Instance!.levelDatas[LevelList.EntryIndex(levelWithoutEntry, 1)] = "not a level";
         PersistentData.CurrentLevel.Value = levelWithoutEntry;
         table.Flow.FadeInGameToMenu(null);
         Assert.True(table.Host.RunUntil(() => table.Flow.currentState == GameController.GameState.Menu, 600));

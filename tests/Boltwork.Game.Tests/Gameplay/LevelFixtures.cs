@@ -5,7 +5,7 @@ namespace Boltwork.Game.Tests.Gameplay;
 
 /// <summary>
 /// The fixture phases, in level-list order (level 1 phases 1 and 2, level 2 phases 1 and 2), and their packing
-/// into the level list. content/Resources/LevelList.json holds exactly this packing until the real list ships.
+/// into a level list of their own.
 /// </summary>
 public static class LevelFixtures
 {

@@ -15,12 +15,12 @@ public sealed class BoardSketch(bool mirror = false)
 
     private readonly List<(Vector2 Point, bool Reward)> holes = [];
     private readonly List<int> screws = [];
-    private readonly List<(int[] Holes, int Layer, string Style)> bars = [];
+    private readonly List<(Vector2 From, Vector2 To, int[] Holes, int Layer, string Style)> bars = [];
     private readonly List<(int Hole, string Target)> keys = [];
 
     public int Hole(float x, float y, bool reward = false)
     {
-        var p = new Vector2(mirror ? -x : x, y);
+        var p = Mirror(new Vector2(x, y));
         var found = holes.FindIndex(h => Vector2.Distance(h.Point, p) < 0.01f);
         if (found >= 0)
             return found;
@@ -35,8 +35,15 @@ public sealed class BoardSketch(bool mirror = false)
     }
 
     /// <summary>A bar from its first to its last hole; every hole along it that no screw fills is listed on the bar.</summary>
-    public void Bar(int layer, string style, params (float X, float Y)[] along) =>
-        bars.Add(([.. along.Select(p => Hole(p.X, p.Y))], layer, style));
+    public void Bar(int layer, string style, params (float X, float Y)[] along)
+    {
+        int[] at = [.. along.Select(p => Hole(p.X, p.Y))];
+        bars.Add((holes[at[0]].Point, holes[at[^1]].Point, at, layer, style));
+    }
+
+    /// <summary>A bar between two ends with holes only at <paramref name="along"/>; its ends need not be holes.</summary>
+    public void Plank(int layer, string style, Vector2 from, Vector2 to, IEnumerable<Vector2> along) =>
+        bars.Add((Mirror(from), Mirror(to), [.. along.Select(p => Hole(p.X, p.Y))], layer, style));
 
     public void KeyForScrew(float x, float y, int screw) => keys.Add((Hole(x, y), "bolts" + screw));
 
@@ -49,15 +56,15 @@ public sealed class BoardSketch(bool mirror = false)
         {
             holes = [.. holes.Select((h, i) => new HoleData { holeId = "hole" + i, lockReward = h.Reward, position = V3(h.Point) })],
             bolts = [.. screws.Select((h, i) => new BoltsData { boltsId = "bolts" + i, position = V3(holes[h].Point) })],
-            bars = [.. bars.Select((b, i) => BarRecord(b.Holes, b.Layer, b.Style, i, screwHoles))],
+            bars = [.. bars.Select((b, i) => BarRecord(b.From, b.To, b.Holes, b.Layer, b.Style, i, screwHoles))],
             keys = [.. keys.Select((k, i) => new KeyData { keyId = "key" + i, position = V3(holes[k.Hole].Point), lockObjectId = k.Target })],
         };
     }
 
-    private BarData BarRecord(int[] along, int layer, string style, int index, HashSet<int> screwHoles)
+    private Vector2 Mirror(Vector2 p) => mirror ? new Vector2(-p.X, p.Y) : p;
+
+    private BarData BarRecord(Vector2 a, Vector2 b, int[] along, int layer, string style, int index, HashSet<int> screwHoles)
     {
-        var a = holes[along[0]].Point;
-        var b = holes[along[^1]].Point;
         var mid = (a + b) / 2f;
         var d = b - a;
         var angle = MathF.Atan2(d.Y, d.X) * 180f / MathF.PI;

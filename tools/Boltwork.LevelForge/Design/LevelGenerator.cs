@@ -15,7 +15,10 @@ public static class LevelGenerator
 
     public static int DefaultSeed(int level, int phase) => 1000 * level + phase;
 
-    public static (LevelData Data, PhaseSeed Seed) Make(PhaseSeed seed, string? dataDir = null)
+    public static (LevelData Data, PhaseSeed Seed) Make(PhaseSeed seed, string? dataDir = null) =>
+        seed.Level <= LevelDesigns.Count ? MakeDesigned(seed, dataDir) : FigureGenerator.Make(seed, dataDir);
+
+    private static (LevelData Data, PhaseSeed Seed) MakeDesigned(PhaseSeed seed, string? dataDir)
     {
         var failures = new List<string>();
         for (var attempt = 0; attempt < MaxAttempts; attempt++)
@@ -40,7 +43,7 @@ public static class LevelGenerator
                 failures.Add($"attempt {attempt}: " + string.Join("; ", report.Errors));
                 continue;
             }
-            return (data, seed with { Attempt = attempt, Moves = plan.Moves.Count, Nodes = plan.Nodes, DeadEnds = plan.DeadEnds, ReplaySeconds = Math.Round(report.Seconds, 2) });
+            return (data, seed with { Attempt = attempt, Shape = "designed", Moves = plan.Moves.Count, Nodes = plan.Nodes, DeadEnds = plan.DeadEnds, ReplaySeconds = Math.Round(report.Seconds, 2) });
         }
         throw new InvalidOperationException($"level {seed.Level} phase {seed.Phase} (seed {seed.Seed}) has no proven variant:\n  " + string.Join("\n  ", failures));
     }
