@@ -13,7 +13,11 @@ namespace Boltwork.LevelForge.Design;
 public sealed class BoardAssembler(PhasePlan plan, Random rng)
 {
     public const float MaxX = 3.6f;
-    public const float MaxY = 5.6f;
+    // the board panel spans y -5.7 to 5.9 and a hole (radius 0.33) must lie on it whole
+    public const float MinY = -5.35f;
+    public const float MaxY = 5.55f;
+    // the lowest row of the half-unit grid that spare holes and locks use
+    public const float GridBottom = -5.1f;
     private const float Merge = 0.3f;
     private const float OnLine = 0.05f;
     private const float Clearance = 0.75f;
@@ -32,8 +36,15 @@ public sealed class BoardAssembler(PhasePlan plan, Random rng)
     public (LevelData? Data, string? Why) Build()
     {
         var (strokes, groupOf) = Cut(plan.Figure.Draw(rng, plan.Difficulty));
+        var top = strokes.Max(s => MathF.Max(s.From.Y, s.To.Y));
+        var bottom = strokes.Min(s => MathF.Min(s.From.Y, s.To.Y));
         // a cut figure is centred again, a little high so the spare holes fit under it, then nudged a little
-        var middle = (strokes.Max(s => MathF.Max(s.From.Y, s.To.Y)) + strokes.Min(s => MathF.Min(s.From.Y, s.To.Y))) / 2f;
+        var middle = (top + bottom) / 2f;
+        if (top - bottom > MaxY - MinY)
+        {
+            strokes = Squeezed(strokes, middle, (MaxY - MinY) / (top - bottom));
+            middle = (MaxY + MinY) / 2f;
+        }
         var lift = new Vector2(0f, MathF.Round((Centre - middle) * 2f) / 2f + FigureMath.Pick(rng, -0.5f, -0.25f, 0f, 0.25f, 0.5f));
         if (strokes.All(s => !OutOfBounds(s.From + lift) && !OutOfBounds(s.To + lift)))
             strokes = [.. strokes.Select(s => s with { From = s.From + lift, To = s.To + lift })];
@@ -170,7 +181,7 @@ public sealed class BoardAssembler(PhasePlan plan, Random rng)
     private IEnumerable<Vector2> Spares(Vector2[][] outlines)
     {
         var candidates = new List<Vector2>();
-        for (var y = -MaxY; y <= MaxY; y += 0.5f)
+        for (var y = GridBottom; y <= MaxY; y += 0.5f)
         {
             for (var x = 0f; x <= MaxX - 0.6f; x += 0.5f)
             {
@@ -228,7 +239,14 @@ public sealed class BoardAssembler(PhasePlan plan, Random rng)
 
     private bool IsClear(Vector2 p) => points.All(q => Vector2.Distance(q, p) >= Clearance);
 
-    private static bool OutOfBounds(Vector2 p) => MathF.Abs(p.X) > MaxX + 0.01f || MathF.Abs(p.Y) > MaxY + 0.01f;
+    // a figure taller than the panel is pressed onto it, centred, rather than lost
+    private static List<Stroke> Squeezed(List<Stroke> strokes, float middle, float factor)
+    {
+        Vector2 Press(Vector2 p) => p with { Y = (MaxY + MinY) / 2f + (p.Y - middle) * factor };
+        return [.. strokes.Select(s => s with { From = Press(s.From), To = Press(s.To) })];
+    }
+
+    private static bool OutOfBounds(Vector2 p) => MathF.Abs(p.X) > MaxX + 0.01f || p.Y < MinY - 0.01f || p.Y > MaxY + 0.01f;
 
     private static Vector2[] Outline(Stroke s)
     {

@@ -66,7 +66,7 @@ public static class LockPlacer
     private static System.Numerics.Vector2? OpenSpot(LevelData data, BoardModel model)
     {
         float[] columns = [0f, 0.5f, -0.5f, 1f, -1f, 1.5f, -1.5f];
-        for (var y = -BoardAssembler.MaxY; y <= BoardAssembler.MaxY; y += 0.5f)
+        for (var y = BoardAssembler.GridBottom; y <= BoardAssembler.MaxY; y += 0.5f)
         {
             foreach (var x in columns)
             {
