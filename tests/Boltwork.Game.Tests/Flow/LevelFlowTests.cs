@@ -58,6 +58,40 @@ public sealed class LevelFlowTests : IDisposable
         Assert.Equal(1, Driver.ReplayCount);
     }
 
+    [Fact]
+    public void ABoughtHintCirclesEachStepInTurnAndWarnsOnceAboutAnotherScrew()
+    {
+        table.UntilNextStart(Driver.ShowHint);
+        table.Host.RunFrames(2);
+        var logic = GameLogicController.gInstance!;
+        var circle = logic.hintCircle!;
+        var steps = Driver.currentPlayingLevel!.hintSteps2;
+        Assert.True(steps.Length >= 2);
+        Assert.True(logic.IsShowingHint);
+        Assert.True(circle.ActiveSelf);
+        AssertCircleOn(steps[0].boltsId.Node);
+
+        var other = Driver.currentPlayingLevel!.bolts.First(b => b != steps[0].boltsId);
+        table.Run($"tap-piece {other.boltsId}");
+        Assert.True(UiPopupWarningHint.IsExist && UiPopupWarningHint.gInstance!.IsShow);
+        Assert.Equal(GameLogicController.BoltHoleState.Idle, logic.currentState);
+        UiPopupWarningHint.gInstance!.ClickOk();
+        table.Host.RunRealSeconds(1);
+
+        table.Run($"tap-piece {steps[0].boltsId.boltsId}");
+        AssertCircleOn(steps[0].holeId.Node);
+        table.Run($"tap-piece {steps[0].holeId.holeId}\nwait 1s");
+        Assert.True(logic.IsShowingHint);
+        AssertCircleOn(steps[1].boltsId.Node);
+    }
+
+    private static void AssertCircleOn(Boltwork.Engine.Scene.Node piece)
+    {
+        var circle = GameLogicController.gInstance!.hintCircle!;
+        Assert.Equal(piece.Position.X, circle.Position.X, 0.01);
+        Assert.Equal(piece.Position.Y, circle.Position.Y, 0.01);
+    }
+
     [Theory]
     [InlineData("4", new[] { 1, 0, 0, 0, 1 })]
     [InlineData(null, new[] { 0, 0, 0, 0, 0 })]

@@ -9,6 +9,7 @@ using Boltwork.Engine.Tweening;
 using Gameplay.nEvent;
 using lib.qzk;
 using nCore.nEvent;
+using UI;
 
 namespace Gameplay;
 
@@ -205,16 +206,20 @@ public sealed class GameLogicController : sSingleton<GameLogicController>
             Context.Log.Info("Hole Lock Reward");
             return;
         }
-        SelectHole(hole);
+        var lifted = selectingBolts;
+        // the hinted move, made by the player, brings up the next step
+        if (SelectHole(hole) && IsShowingHint && currentHint is { } step && step.boltsId == lifted && step.holeId == hole)
+            NextHint();
     }
 
-    private void SelectHole(BoardHole hole)
+    /// <summary>Moves the lifted screw into the hole when it can; true when the move was made.</summary>
+    private bool SelectHole(BoardHole hole)
     {
         var bolts = selectingBolts;
         if (!bolts.IsAlive())
         {
             SetState(BoltHoleState.Idle);
-            return;
+            return false;
         }
         if (!hole.IsVisible())
         {
@@ -224,15 +229,16 @@ public sealed class GameLogicController : sSingleton<GameLogicController>
             selectingBolts = null;
             SetState(BoltHoleState.Idle);
             Context.Log.Info("Hole Bi Che");
-            return;
+            return false;
         }
         if (hole.linkBolts is { } occupant && occupant.Node.ActiveSelf)
         {
             UnSelectBolt();
             Lift(occupant);
-            return;
+            return false;
         }
         Move(bolts, hole);
+        return true;
     }
 
     private void Move(Bolts bolts, BoardHole hole)
@@ -311,9 +317,8 @@ public sealed class GameLogicController : sSingleton<GameLogicController>
         }
         if (!warnedHint)
         {
-            // the hint warning popup comes with the popups work
             warnedHint = true;
-            Context.Log.Info("Hint warning");
+            UiPopupWarningHint.gInstance?.SShow();
             return false;
         }
         HideHint();
@@ -392,7 +397,7 @@ public sealed class GameLogicController : sSingleton<GameLogicController>
 
     protected override void OnUpdate()
     {
-        // hint playback keys belong to the design tools; they act only once a hint queue was set
+        // the playback keys belong to the design tools; they act only once a hint queue was set
         if (hintLevel is null)
             return;
         var input = Context.Input;

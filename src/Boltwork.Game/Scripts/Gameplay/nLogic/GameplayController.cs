@@ -238,6 +238,7 @@ public sealed class GameplayController : sSingleton<GameplayController>
             // user properties never stop play
         }
         currentPlayingLevel?.StartPlay();
+        ShowBoughtHint();
         if (isFirstLevel && currentPlayingLevel.IsAlive())
             TutorialController.ShowTutorial(currentPlayingLevel);
         onStartGame?.Invoke();
@@ -480,6 +481,15 @@ public sealed class GameplayController : sSingleton<GameplayController>
     }
 
     private int ElapsedSeconds() => (int)Math.Round(Now - timeStartPlay, MidpointRounding.ToEven);
+
+    // a hint bought for this phase guides the player through it, step by step
+    private void ShowBoughtHint()
+    {
+        if (!IsUnlockedHintCurrentLevel() || currentPlayingLevel.OrNull() is not { } level || GameLogicController.gInstance is not { } logic)
+            return;
+        logic.SetHint(level);
+        logic.ShowHint();
+    }
 
     private IEnumerator TakeUndoObjectsNextFrame()
     {

@@ -8,10 +8,12 @@ namespace Gameplay;
 
 /// <summary>
 /// The fixed contents of the gameplay scene: the main camera on the "view" settings, the press catcher, the
-/// controllers, the kill zone and the side walls. Call it from the gameplay scene's builder.
+/// controllers with the hint circle, the kill zone and the side walls. Call it from the gameplay scene's builder.
 /// </summary>
 public static class GameplaySceneContents
 {
+    private const int HintCircleOrder = 100;
+
     public static void Create()
     {
         GameplayResources.EnsureRegistered();
@@ -30,11 +32,20 @@ public static class GameplaySceneContents
 
         new Node("Background").AddComponent<Background>();
         new Node("GameplayController").AddComponent<GameplayController>();
-        new Node("GameLogicController").AddComponent<GameLogicController>();
+        new Node("GameLogicController").AddComponent<GameLogicController>().hintCircle = CreateHintCircle();
         new Node("UndoManager").AddComponent<UndoManager>();
         new Node("BoardHoleMaterialManager").AddComponent<BoardHoleMaterialManager>();
         CreateKillZone(settings);
         CreateWalls(settings);
+    }
+
+    private static Node CreateHintCircle()
+    {
+        var sprite = GameplayArt.Sprite("Sprites/HintCircle");
+        var node = new Node("HintCircle") { LocalScale = new Vector3(GameplayArt.ScaleFor(sprite, GameplayLook.Current.bolts.hintDiameter)) };
+        node.AddComponent(new SpriteRenderer { Sprite = sprite, SortingOrder = HintCircleOrder });
+        node.SetActive(false);
+        return node;
     }
 
     private static void CreateKillZone(Boltwork.Engine.Content.Settings settings)

@@ -5,19 +5,16 @@ using Gameplay;
 namespace nCore.nLevelDesign;
 
 /// <summary>
-/// The "Design" scene: the puzzle's fixed contents without the game around it, the design level, the hint
-/// circle, the recorder, the checker, the picture tools and a status line.
+/// The "Design" scene: the puzzle's fixed contents without the game around it, the design level, the
+/// recorder, the checker, the picture tools and a status line.
 /// </summary>
 public static class DesignScene
 {
     public const string Name = "Design";
 
-    private const int HintCircleOrder = 100;
-
     public static void Build(DesignSession session)
     {
         GameplaySceneContents.Create();
-        GameLogicController.gInstance!.hintCircle = HintCircle();
 
         var canvas = new Node("Canvas").AddComponent<Canvas>();
         var status = DesignStatus.Create(canvas.Node, session.LevelName);
@@ -44,12 +41,4 @@ public static class DesignScene
         keys.status = status;
     }
 
-    private static Node HintCircle()
-    {
-        var sprite = GameplayArt.Sprite("Sprites/HintCircle");
-        var node = new Node("HintCircle") { LocalScale = new System.Numerics.Vector3(GameplayArt.ScaleFor(sprite, GameplayLook.Current.bolts.hintDiameter)) };
-        node.AddComponent(new Boltwork.Engine.Rendering.SpriteRenderer { Sprite = sprite, SortingOrder = HintCircleOrder });
-        node.SetActive(false);
-        return node;
-    }
 }
