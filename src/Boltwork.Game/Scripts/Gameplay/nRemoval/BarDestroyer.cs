@@ -31,9 +31,6 @@ public sealed class BarDestroyer : sSingleton<BarDestroyer>, ITriggerListener
     {
         if (other.Node.GetComponent<Bar>() is not { } bar)
             return;
-        // the zone is anchored below the screen only when a phase starts; until then it may lie over the board
-        if (GameplayController.gInstance is { IsPlaying: false, IsWin: false })
-            return;
         EventDestroyBar.Trigger();
         bar.Destroy();
         camera ??= Camera.Main;
@@ -57,5 +54,10 @@ public sealed class BarDestroyer : sSingleton<BarDestroyer>, ITriggerListener
 
     protected override void Init() => anchorWorldCamera = Node.GetComponent<WorldCameraAnchor>();
 
-    protected override void OnFirstFrame() => camera = Camera.Main;
+    // anchored at once, so the zone never lies over a board built before the first phase starts
+    protected override void OnFirstFrame()
+    {
+        camera = Camera.Main;
+        Anchor();
+    }
 }
