@@ -26,6 +26,33 @@ public sealed class ShippedListTests
         Assert.Empty(reports.Where(r => !r.Passed).Select(r => $"level {r.Level} phase {r.Phase}: {string.Join("; ", r.Errors)}"));
     }
 
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(8)]
+    public void TheReviewLevelsSecondPhaseIsWonByItsHintsAtAPlayersPace(double secondsPerMove)
+    {
+        var data = Shipped()[new PhaseRef(10, 2)];
+        using var sandbox = new LevelSandbox(ForgeContent.Root);
+        var replay = HintReplay.Run(sandbox, data, 10, 2, ReplayPace.Every(secondsPerMove));
+        Assert.True(replay.Won, replay.Failure);
+        Assert.True(replay.Seconds >= (replay.Moves - 1) * secondsPerMove, $"{replay.Moves} moves took only {replay.Seconds:0.0} s");
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void ASlowPaceLosesToTheCountdownUnlessItIsHeld(bool held, bool wins)
+    {
+        // the second move comes after the 180 s countdown
+        var data = Shipped()[new PhaseRef(1, 2)];
+        using var sandbox = new LevelSandbox(ForgeContent.Root);
+        var replay = HintReplay.Run(sandbox, data, 1, 2, ReplayPace.Every(190, held));
+        Assert.Equal(wins, replay.Won);
+        if (!wins)
+            Assert.Equal("the countdown ran out before step 2", replay.Failure);
+    }
+
     [Fact]
     public void TheFirstPhaseStartsWithThePointerTutorialMove()
     {

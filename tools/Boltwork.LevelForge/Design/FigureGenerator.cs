@@ -51,7 +51,7 @@ public static class FigureGenerator
 
     private static (LevelData Data, PhaseSeed Seed)? Prove(PhaseSeed seed, Candidate candidate, int attempt, PhasePlan plan, string? dataDir, List<Candidate?> candidates, List<string> failures)
     {
-        var report = PhaseCheck.Run(new PhaseRef(seed.Level, seed.Phase), candidate.Data, dataDir);
+        var report = PhaseCheck.Run(new PhaseRef(seed.Level, seed.Phase), candidate.Data, dataDir, firstFailureOnly: true);
         var proven = report.Passed && report.PlayerSeconds <= ComfortSeconds;
         candidates[attempt] = candidate with { Proven = proven };
         if (!proven)

@@ -37,7 +37,7 @@ public static class LevelGenerator
                 continue;
             }
             data.hints = [.. plan.Moves.Select(m => new HintStep { boltsId = "bolts" + m.Screw, holeId = "hole" + m.Hole })];
-            var report = PhaseCheck.Run(new PhaseRef(seed.Level, seed.Phase), data, dataDir);
+            var report = PhaseCheck.Run(new PhaseRef(seed.Level, seed.Phase), data, dataDir, firstFailureOnly: true);
             if (!report.Passed)
             {
                 failures.Add($"attempt {attempt}: " + string.Join("; ", report.Errors));

@@ -7,7 +7,8 @@ namespace nCore.nLevelDesign;
 
 /// <summary>
 /// Plays a phase's stored hints by taps through the real move rules and physics: lift the screw, tap the hole,
-/// let it land, wait until the board settles, and after the last step wait for the win.
+/// let it land, wait as the pace says (until the board settles, or until the move's seconds are up), and after
+/// the last step wait for the win.
 /// </summary>
 public static class HintReplay
 {
@@ -17,16 +18,22 @@ public static class HintReplay
     private const double WinLimit = 10;
     private const float StillSpeed = 0.05f;
     private const float StillSpin = 3f;
+    private const double TimeTolerance = 1e-5;
 
-    public static ReplayResult Run(LevelSandbox sandbox, LevelData data, int levelId = 1, int phase = 1)
+    public static ReplayResult Run(LevelSandbox sandbox, LevelData data, int levelId = 1, int phase = 1, ReplayPace? pace = null)
     {
+        pace ??= ReplayPace.Settled;
         var level = sandbox.Play(data, levelId, phase);
         var won = false;
         level.onWin += () => won = true;
         var start = sandbox.Now;
+        var timeLeft = sandbox.Driver.timeOut - start;
         var moves = 0;
         foreach (var step in level.hintSteps)
         {
+            var moveStart = sandbox.Now;
+            if (!pace.HoldCountdown && moveStart > sandbox.Driver.timeOut)
+                return Fail(sandbox, start, moves, $"the countdown ran out before step {moves + 1}");
             var screw = level.bolts.FirstOrDefault(b => b.boltsId == step.boltsId);
             var hole = level.boardHoles.FirstOrDefault(h => h.holeId == step.holeId);
             if (screw is null || hole is null)
@@ -43,7 +50,18 @@ public static class HintReplay
             var landed = sandbox.Host.RunUntil(() => screw.linkHole == hole && screw.col.Enabled, Frames(LandLimit));
             if (!landed)
                 return Fail(sandbox, start, moves, $"step {moves}: {step.boltsId} did not land in {step.holeId}");
-            Settle(sandbox, level);
+            if (pace.SecondsPerMove is { } seconds)
+            {
+                // a held countdown keeps the time it had when the phase started
+                sandbox.Host.RunUntil(() =>
+                {
+                    if (pace.HoldCountdown)
+                        sandbox.Driver.timeOut = sandbox.Now + timeLeft;
+                    return sandbox.Now >= moveStart + seconds - TimeTolerance;
+                }, Frames(seconds) + 1);
+            }
+            else
+                Settle(sandbox, level);
         }
         sandbox.Host.RunUntil(() => won, Frames(WinLimit));
         return won
