@@ -43,7 +43,10 @@ public static class LevelGenerator
                 failures.Add($"attempt {attempt}: " + string.Join("; ", report.Errors));
                 continue;
             }
-            return (data, seed with { Attempt = attempt, Shape = "designed", Moves = plan.Moves.Count, Nodes = plan.Nodes, DeadEnds = plan.DeadEnds, ReplaySeconds = Math.Round(report.Seconds, 2) });
+            PhaseDifficulty difficulty;
+            using (ForgeContent.Bare(dataDir))
+                difficulty = new DifficultyProbe(BoardModel.Of(data, ForgeContent.Configs)).Measure(plan.Moves);
+            return (data, seed.With(difficulty) with { Attempt = attempt, Shape = "designed", Moves = plan.Moves.Count, ReplaySeconds = Math.Round(report.Seconds, 2) });
         }
         throw new InvalidOperationException($"level {seed.Level} phase {seed.Phase} (seed {seed.Seed}) has no proven variant:\n  " + string.Join("\n  ", failures));
     }
