@@ -41,9 +41,11 @@ public sealed class EngineContext : IDisposable
             Settings.MergeFile(options.SettingsFile);
         }
 
+        Settings.Validate();
+
         // "Debug" shows the start-up steps and other detail lines
-        Log.MinimumLevel = Settings.Get("log.minimumLevel", LogLevel.Info);
-        Time = new GameTime(Settings.Get("time.fixedStep", GameTime.DefaultFixedDeltaTime));
+        Log.MinimumLevel = Settings.Get<LogLevel>("log.minimumLevel");
+        Time = new GameTime(Settings.Get<float>("time.fixedStep"));
         Log.UseFrameCounter(() => Time.FrameCount);
         WallClock = new WallClock(clock, options.WallClockStartUtc ?? DateTime.UtcNow);
         Random = new Rng(options.Seed);
