@@ -147,6 +147,13 @@ internal static class BuiltInScriptCommands
             args.Expect(0);
             return host => host.Quit();
         });
+
+        // a crash at this very line: no quit notice, no last commit, nothing flushed
+        commands.Register("kill", args =>
+        {
+            args.Expect(0);
+            return host => host.Kill();
+        });
     }
 
     private static void ExpectPref(IPreferencesStore prefs, string key, string expected)

@@ -6,10 +6,10 @@ using Data;
 
 namespace Gameplay;
 
-/// <summary>Writes a bar's hole cut-outs into its material: "_Hole_Size" and the 60 slots "_Hole_n" / "_Hole_n_Spot".</summary>
+/// <summary>Writes a bar's hole cut-outs into its material: "_Hole_Size" and the shader's slots "_Hole_n" / "_Hole_n_Spot".</summary>
 public static class HoleCreatorUtility
 {
-    public const int MaxHoles = 60;
+    public const int MaxHoles = BarShader.Slots;
     public const string HoleSizeProperty = "_Hole_Size";
 
     private static readonly string[] flagNames = Names("_Hole_{0}");
@@ -19,7 +19,7 @@ public static class HoleCreatorUtility
 
     public static string SpotName(int slot) => spotNames[slot - 1];
 
-    /// <summary>Holes past the 60th get no cut-out.</summary>
+    /// <summary>Holes past the last slot get no cut-out.</summary>
     public static void CreateHole(Node transform, Material material, IReadOnlyList<Vector3> worldPos)
     {
         var s = transform.LossyScale;
