@@ -1,3 +1,4 @@
+using Boltwork.Engine.App;
 using Boltwork.Engine.Core;
 using Boltwork.Engine.Raylib.Input;
 using Boltwork.Engine.Raylib.Rendering;
@@ -9,7 +10,7 @@ namespace Boltwork.Engine.Raylib;
 /// Runs the engine in a desktop window: opens it, installs the raylib renderer and the font's measurer, feeds
 /// mouse and keys into the input queue and runs one engine frame per window frame until the window closes,
 /// the game asks to quit, the frame limit is reached or the screenshot is saved. A minimised window pauses the
-/// app (events keep being polled, frames stop) and a restored one resumes it.
+/// app (events keep being polled, frames stop) and a restored one resumes it (<see cref="MinimiseWatcher"/>).
 /// </summary>
 public sealed class DesktopHost(EngineContext context, DesktopOptions options)
 {
@@ -71,20 +72,15 @@ public sealed class DesktopHost(EngineContext context, DesktopOptions options)
     private int Loop(RaylibRenderer renderer, RaylibInput input)
     {
         var frames = 0;
+        var minimise = new MinimiseWatcher(context.App, new RaylibWindowState());
         while (!Raylib_cs.Raylib.WindowShouldClose() && !context.App.QuitRequested)
         {
-            if (Raylib_cs.Raylib.IsWindowMinimized())
+            if (!minimise.ShouldRunFrame())
             {
-                if (!context.App.IsPaused)
-                {
-                    context.App.SetPaused(true);
-                    context.Loop.CommitPreferences();
-                }
                 Raylib_cs.Raylib.WaitTime(PausedPollSeconds);
                 Raylib_cs.Raylib.PollInputEvents();
                 continue;
             }
-            context.App.SetPaused(false);
 
             SyncScreen();
             input.Poll(context.Input);
