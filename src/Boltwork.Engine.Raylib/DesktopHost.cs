@@ -1,5 +1,6 @@
 using Boltwork.Engine.App;
 using Boltwork.Engine.Core;
+using Boltwork.Engine.Hosting;
 using Boltwork.Engine.Raylib.Input;
 using Boltwork.Engine.Raylib.Rendering;
 using Raylib_cs;
@@ -21,12 +22,24 @@ public sealed class DesktopHost(EngineContext context, DesktopOptions options)
     // how long a minimised window waits between event polls, so a paused game does not spin a core
     private const double PausedPollSeconds = 0.05;
 
+    private readonly MinimiseWatcher minimise = new(context.App, new RaylibWindowState());
+
     /// <summary>
     /// Opens the window and runs until it stops; returns the process exit code: 0, 1 when a screenshot was asked
     /// for and not saved (also when the run ended before its frame), 2 when there is no display to open a window on. <paramref name="onStarted"/> runs once,
     /// after the window, renderer and font exist and before the first frame. Call from the main thread, once.
     /// </summary>
-    public int Run(Action? onStarted = null)
+    public int Run(Action? onStarted = null) => Open(onStarted, Loop);
+
+    /// <summary>
+    /// Opens the window and hands it to <paramref name="drive"/>, which runs the frames itself (a script's host
+    /// asks the window before each frame) and returns the exit code. Otherwise as <see cref="Run(Action?)"/>;
+    /// the screenshot and frame-limit options are left to the driver.
+    /// </summary>
+    public int Run(Func<IScriptWindow, int> drive, Action? onStarted = null) =>
+        Open(onStarted, (renderer, input) => drive(new ScriptWindow(this, renderer, input)));
+
+    private int Open(Action? onStarted, Func<RaylibRenderer, RaylibInput, int> run)
     {
         if (!HasDisplay())
         {
@@ -56,7 +69,7 @@ public sealed class DesktopHost(EngineContext context, DesktopOptions options)
             context.TextMeasurer = renderer.Text;
             SyncScreen();
             onStarted?.Invoke();
-            return Loop(renderer, input);
+            return run(renderer, input);
         }
         finally
         {
@@ -72,16 +85,10 @@ public sealed class DesktopHost(EngineContext context, DesktopOptions options)
     private int Loop(RaylibRenderer renderer, RaylibInput input)
     {
         var frames = 0;
-        var minimise = new MinimiseWatcher(context.App, new RaylibWindowState());
         while (!Raylib_cs.Raylib.WindowShouldClose() && !context.App.QuitRequested)
         {
-            if (!minimise.ShouldRunFrame())
-            {
-                Raylib_cs.Raylib.WaitTime(PausedPollSeconds);
-                Raylib_cs.Raylib.PollInputEvents();
+            if (PausedWhileMinimised())
                 continue;
-            }
-
             SyncScreen();
             input.Poll(context.Input);
             frames++;
@@ -99,12 +106,45 @@ public sealed class DesktopHost(EngineContext context, DesktopOptions options)
         return options.ScreenshotPath is null ? ExitOk : ExitScreenshotFailed;
     }
 
+    // a minimised window pauses the app and only polls its events; false once the window shows again
+    private bool PausedWhileMinimised()
+    {
+        if (minimise.ShouldRunFrame())
+            return false;
+        Raylib_cs.Raylib.WaitTime(PausedPollSeconds);
+        Raylib_cs.Raylib.PollInputEvents();
+        return true;
+    }
+
     private void SyncScreen()
     {
         var width = Raylib_cs.Raylib.GetScreenWidth();
         var height = Raylib_cs.Raylib.GetScreenHeight();
         if (width != context.Screen.Width || height != context.Screen.Height || context.Screen.Viewport.Width <= 0)
             context.Screen.Resize(width, height);
+    }
+
+    private bool BeginScriptFrame(RaylibInput input)
+    {
+        while (!Raylib_cs.Raylib.WindowShouldClose())
+        {
+            if (PausedWhileMinimised())
+                continue;
+            SyncScreen();
+            input.Poll(context.Input);
+            return true;
+        }
+        return false;
+    }
+
+    // a script's frames, shown in the window: each waits out a minimised window, then takes the window's input
+    private sealed class ScriptWindow(DesktopHost host, RaylibRenderer renderer, RaylibInput input) : IScriptWindow
+    {
+        public bool? ScreenshotSaved => renderer.CaptureSucceeded;
+
+        public bool BeginFrame() => host.BeginScriptFrame(input);
+
+        public void RequestScreenshot(string path) => renderer.RequestCapture(path);
     }
 
     private static bool HasDisplay() =>
