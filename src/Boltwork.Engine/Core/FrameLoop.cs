@@ -19,9 +19,9 @@ public sealed class FrameLoop(EngineContext context)
 
     /// <summary>
     /// 1. clocks; 2. input (queued events become this frame's, handlers route pointers, F9/F10 pause and
-    /// resume); 3. posted main-thread actions; 4. fixed steps of game time (components' fixed update, then physics); 5. update; 6. routines and
-    /// async steps; 7. tweens; 8. late update, then audio voices advance in real time; 9. render; 10. end-of-frame destroys and scene loads;
-    /// 11. preferences commit. First-frame hooks of newly enabled components run before steps 4 and 5.
+    /// resume); 3. posted main-thread actions; 4. fixed steps of game time (components' fixed update, then
+    /// physics); 5. update; 6. routines and async steps; 7. tweens; 8. late update, then audio voices advance in
+    /// real time; 9. render; 10. end-of-frame destroys and scene loads; 11. preferences commit. First-frame hooks of newly enabled components run before steps 4 and 5.
     /// Work queued in frame N for "next frame" runs in frame N+1.
     /// </summary>
     public void RunFrame()
