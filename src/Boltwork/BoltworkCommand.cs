@@ -8,7 +8,7 @@ internal static class BoltworkCommand
     public static RootCommand Create(TextWriter error)
     {
         var headless = new Option<bool>("--headless") { Description = "Run without a window, on a virtual clock (1/60 s a frame)." };
-        var script = new Option<string?>("--script") { Description = "Headless: run the commands in FILE; a failed expectation exits with 1.", HelpName = "FILE" };
+        var script = new Option<string?>("--script") { Description = "Run the commands in FILE (headless, or in the window at its frame rate); a failed expectation exits with 1.", HelpName = "FILE" };
         var frames = new Option<int?>("--frames") { Description = "Headless: frames to run (after the script, if any). Windowed: quit after N frames.", HelpName = "N" };
         var dataDir = new Option<string?>("--data-dir") { Description = "The player's data folder (default: $XDG_DATA_HOME/boltwork, else ~/.local/share/boltwork).", HelpName = "DIR" };
         var settings = new Option<string?>("--settings") { Description = "A settings file merged over content/settings.json and the data folder's settings.json.", HelpName = "FILE" };

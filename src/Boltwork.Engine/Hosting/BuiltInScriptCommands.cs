@@ -59,6 +59,22 @@ internal static class BuiltInScriptCommands
             return host => host.TapUi(path);
         }, "PATH");
 
+        commands.Register("tap-name", args =>
+        {
+            args.Expect(1);
+            var path = args.String(0);
+            if (NamePathSearch.Split(path).Length == 0)
+                throw args.Fail("give a node name, or names separated by '/'");
+            return host => host.TapName(path);
+        }, "A/B");
+
+        commands.Register("screenshot", args =>
+        {
+            args.Expect(1);
+            var path = args.String(0);
+            return host => Screenshot(host, path);
+        }, "FILE");
+
         commands.Register("key", args =>
         {
             args.Expect(1);
@@ -149,6 +165,23 @@ internal static class BuiltInScriptCommands
             args.Expect(0);
             return host => host.Quit();
         });
+    }
+
+    // headless there is no picture to take; the frame still runs, so a script times the same in both
+    private static void Screenshot(HeadlessHost host, string path)
+    {
+        if (host.Window is not { } window)
+        {
+            host.Context.Log.Info($"No screenshot '{path}' taken: headless runs draw nothing.");
+            host.RunFrame();
+            return;
+        }
+        var full = Path.GetFullPath(path);
+        window.RequestScreenshot(full);
+        host.RunFrame();
+        if (window.ScreenshotSaved != true && !host.HasQuit)
+            throw new ScriptException($"the screenshot '{full}' could not be saved");
+        host.Context.Log.Info($"Screenshot: {full}");
     }
 
     private static void ExpectPref(IPreferencesStore prefs, string key, string expected)

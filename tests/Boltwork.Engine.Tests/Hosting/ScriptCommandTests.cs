@@ -3,6 +3,7 @@ using Boltwork.Engine.Hosting;
 using Boltwork.Engine.Input;
 using Boltwork.Engine.Rendering;
 using Boltwork.Engine.Scene;
+using Boltwork.Engine.UI;
 
 namespace Boltwork.Engine.Tests.Hosting;
 
@@ -22,6 +23,11 @@ public sealed class ScriptCommandTests : IDisposable
             var menu = new Node("Menu", canvas);
             new Node("Play", menu).Position = new Vector3(270f, 1440f, 0f);
             new Node("Hidden", menu).SetActive(false);
+            new Node("Twin", menu).Position = new Vector3(100f, 100f, 0f);
+            new Node("Twin", new Node("Deeper", menu)).Position = new Vector3(200f, 200f, 0f);
+            // drawn over the plain canvas by its sort order, though it comes first in no order of its own
+            var overlay = new Node("Overlay").AddComponent(new Canvas { SortOrder = 1 }).Node;
+            new Node("Play", new Node("Window", overlay)).Position = new Vector3(810f, 480f, 0f);
             new Node("Keys").AddComponent<KeyLogger>();
         });
     }
@@ -34,6 +40,12 @@ public sealed class ScriptCommandTests : IDisposable
     [InlineData("tap-ui Canvas/Menu/Play", 135f, 240f)]
     [InlineData("tap-world 0 0", 270f, 480f)]
     [InlineData("tap-world 4.5 -8", 540f, 960f)]
+    [InlineData("tap-name Menu/Play", 135f, 240f)]
+    [InlineData("tap-name Canvas/Play", 135f, 240f)]
+    [InlineData("tap-name Play", 405f, 720f)]
+    [InlineData("tap-name Overlay/Window/Play", 405f, 720f)]
+    [InlineData("tap-name Twin", 100f, 860f)]
+    [InlineData("tap-name Menu/Twin", 100f, 860f)]
     public void TapsLandOnTheWindowPixel(string line, float x, float y)
     {
         var result = test.Run(line);
@@ -47,6 +59,9 @@ public sealed class ScriptCommandTests : IDisposable
     [InlineData("tap-ui Canvas/Menu/Missing", "No node at 'Canvas/Menu/Missing'")]
     [InlineData("tap-ui Canvas/Menu/Hidden", "inactive")]
     [InlineData("tap-ui Overlay/Play", "No node at")]
+    [InlineData("tap-name Menu/Missing", "No node matches 'Menu/Missing'")]
+    [InlineData("tap-name Overlay/Twin", "No node matches 'Overlay/Twin'")]
+    [InlineData("tap-name Menu/Hidden", "No active node matches 'Menu/Hidden' (1 inactive)")]
     public void TappingAnAbsentOrHiddenNodeFailsOnItsLine(string line, string message)
     {
         var result = test.Run($"frames 1\n{line}\nframes 1");
@@ -55,6 +70,18 @@ public sealed class ScriptCommandTests : IDisposable
         Assert.Equal(2, result.FailedLine);
         Assert.Contains(message, result.Failure);
         Assert.Empty(pointer);
+    }
+
+    [Fact]
+    public void HeadlessScreenshotTakesNoPictureButRunsItsFrame()
+    {
+        var frames = test.Host.FramesRun;
+
+        var result = test.Run("screenshot shot.png\nexpect-log \"No screenshot 'shot.png' taken\"");
+
+        Assert.True(result.Passed, result.Failure);
+        Assert.Equal(frames + 1, test.Host.FramesRun);
+        Assert.False(File.Exists("shot.png"));
     }
 
     [Fact]
