@@ -93,6 +93,13 @@ internal static class BuiltInScriptCommands
             return host => host.Context.WallClock.Jump(by);
         }, "2d|3h|15m|90s");
 
+        commands.Register("set-clock", args =>
+        {
+            args.Expect(1);
+            var local = args.LocalTime(0);
+            return host => host.Context.WallClock.SetLocal(local);
+        }, "2025-03-14T09:30");
+
         // the app goes to the background and comes back, as a phone's app does
         foreach (var name in new[] { "pause", "background" })
         {
@@ -114,14 +121,9 @@ internal static class BuiltInScriptCommands
         commands.Register("network", args =>
         {
             args.Expect(1);
-            bool? reachable = args.Choice(0, "on", "off", "auto") switch
-            {
-                0 => true,
-                1 => false,
-                _ => null,
-            };
-            return host => host.Context.Device.NetworkOverride = reachable;
-        }, "on|off|auto");
+            var reachable = args.Choice(0, "on", "off") == 0;
+            return host => host.Context.Device.IsNetworkReachable = reachable;
+        }, "on|off");
 
         commands.Register("expect-log", args =>
         {

@@ -42,6 +42,8 @@ public sealed class HeadlessHost : IDisposable
         Clock = clock;
         this.ownsContext = ownsContext;
         context.Screen.Resize(options.Width, options.Height);
+        // work handed to the thread pool ends before the next frame drains what it posted, so runs repeat
+        context.Dispatcher.SettlesOffThreadWork = true;
         ScriptCommands = new ScriptCommands();
         BuiltInScriptCommands.RegisterAll(ScriptCommands);
     }
