@@ -5,9 +5,10 @@ namespace Boltwork.Engine.App;
 
 /// <summary>
 /// Pause, resume and quit notices. Pause and resume always come in pairs. Every way the app goes to the
-/// background and comes back (a minimised window through <see cref="MinimiseWatcher"/>, the keys F9 and F10, the
-/// headless <c>pause</c> and <c>resume</c>, and full-screen simulated ads) goes through <see cref="Pause"/> and
-/// <see cref="Resume"/>; closing the window quits.
+/// background and comes back goes through <see cref="Pause"/> and <see cref="Resume"/>: a minimised window
+/// (<see cref="MinimiseWatcher"/>), the keys F9 and F10, the script commands <c>pause</c>/<c>background</c> and
+/// <c>resume</c>/<c>foreground</c>, and a simulated full-screen ad, which calls Pause when it covers the game and
+/// Resume when it closes, as the ad's own screen does on a phone. Closing the window quits.
 /// </summary>
 public sealed class AppLifecycle(Log log, Action afterPause)
 {
