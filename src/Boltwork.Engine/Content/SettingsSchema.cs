@@ -74,6 +74,8 @@ public static class SettingsSchema
         SettingSpec.Choice("log.minimumLevel", nameof(LogLevel.Info), Enum.GetNames<LogLevel>()),
         // 250 to 20 physics steps a second: finer steps than that cannot keep up with a frame, coarser ones tunnel
         SettingSpec.Number("time.fixedStep", 0.02, 0.004, 0.05),
+        // game seconds the first frame after a resume may add
+        SettingSpec.Number("time.maxDelta", 1.0 / 3, 0, 10),
     ];
 
     public static readonly SettingSpec[] View =
@@ -105,8 +107,19 @@ public static class SettingsSchema
         SettingSpec.Map("sim.mediation.units"),
     ];
 
+    /// <summary>The simulated platform: device facts (empty or 0 asks the system) and notice delivery.</summary>
+    public static readonly SettingSpec[] Sim =
+    [
+        SettingSpec.Flag("sim.deliverInline", false),
+        SettingSpec.Text("sim.device.region", ""),
+        SettingSpec.Text("sim.device.language", ""),
+        SettingSpec.Integer("sim.device.memoryMb", 0, 0, 1 << 24),
+        SettingSpec.Text("sim.device.processor", ""),
+        SettingSpec.Number("sim.device.dpi", 0, 0, 10000),
+    ];
+
     /// <summary>Every section; a new section is listed here once.</summary>
-    public static IReadOnlyList<SettingSpec> All { get; } = [.. Physics, .. Engine, .. View, .. Levels, .. Services];
+    public static IReadOnlyList<SettingSpec> All { get; } = [.. Physics, .. Engine, .. View, .. Levels, .. Services, .. Sim];
 
     private static Func<string, string?> AsciiOfLength(int length) => text =>
         text.Length == length && text.All(char.IsAscii) ? null : $"is not {length} ASCII characters";
