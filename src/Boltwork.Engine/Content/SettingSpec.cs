@@ -131,7 +131,7 @@ public sealed record SettingSpec
         if (value.Type == JTokenType.Integer)
         {
             // a number too big for a long comes back as a BigInteger: far outside any range
-            whole = value is JValue { Value: long l } ? l : double.PositiveInfinity;
+            whole = value is JValue { Value: System.Numerics.BigInteger } ? double.PositiveInfinity : value.Value<double>();
             return true;
         }
         if (value.Type != JTokenType.Float)

@@ -113,6 +113,9 @@ public sealed class SettingsSchemaTests : IDisposable
         Assert.StartsWith("Setting 'view.orthographicSize' = -2 is outside 1 to 100.", refused.Message);
         Assert.Equal(8f, context.Settings.Get<float>("view.orthographicSize"));
         Assert.Throws<InvalidOperationException>(() => context.Settings.Get<float>("view.undeclared"));
+        // a value set from code is checked as one read from a file
+        context.Settings.Set("physics.velocityIterations", JToken.FromObject(12));
+        Assert.Equal(12, context.Settings.Get<int>("physics.velocityIterations"));
     }
 
     [Fact]
