@@ -54,9 +54,9 @@ public sealed class DesktopHost(EngineContext context, DesktopOptions options)
         }
         // the game reads Escape itself; closing is the window's job
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib_cs.Raylib.SetTargetFPS(context.Time.TargetFrameRate);
+        Raylib_cs.Raylib.SetTargetFPS(options.Uncapped ? 0 : context.Time.TargetFrameRate);
 
-        var renderer = new RaylibRenderer(context);
+        var renderer = new RaylibRenderer(context) { FrameStats = options.FrameStats };
         var input = new RaylibInput();
         try
         {
