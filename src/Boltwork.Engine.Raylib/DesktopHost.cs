@@ -45,7 +45,9 @@ public sealed class DesktopHost(EngineContext context, DesktopOptions options)
         }
 
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // no multisampling: edges are smoothed by the pictures and the shaders, and a software rasteriser pays for
+        // every sample
+        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib_cs.Raylib.IsWindowReady())
         {
