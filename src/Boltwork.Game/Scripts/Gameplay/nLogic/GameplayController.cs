@@ -278,7 +278,10 @@ public sealed class GameplayController : sSingleton<GameplayController>
     /// <summary>Builds <paramref name="data"/> as the phase in play, shows and readies it and starts it.</summary>
     public Level PlayPhase(LevelData data, int levelId, int phase)
     {
+        // the old pieces must be gone before the new screws look for the holes and bars under them
+        var previous = currentPlayingLevel;
         DestroyGame();
+        EngineObject.DestroyImmediate(previous?.Node);
         playingLevel = levelId;
         playingLevelId = levelId;
         currentPhase = phase;
