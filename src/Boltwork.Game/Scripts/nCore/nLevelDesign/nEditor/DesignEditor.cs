@@ -288,7 +288,10 @@ public sealed class DesignEditor : Component, IInputHandler
         _ => grab.Piece.Node.Point(),
     };
 
-    private static string Text(Vector2 p) => string.Format(CultureInfo.InvariantCulture, "({0:0.##}, {1:0.##})", p.X, p.Y);
+    // a point just left of 0 reads as 0, not -0
+    private static string Text(Vector2 p) => string.Format(CultureInfo.InvariantCulture, "({0:0.##}, {1:0.##})", Rounded(p.X), Rounded(p.Y));
+
+    private static float Rounded(float value) => MathF.Round(value, 2) is var r && r == 0f ? 0f : r;
 
     private void Report(string line)
     {
