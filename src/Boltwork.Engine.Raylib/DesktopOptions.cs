@@ -6,9 +6,13 @@ namespace Boltwork.Engine.Raylib;
 /// stops it after that many frames.
 /// </summary>
 public sealed record DesktopOptions(
-    int Width = 540,
-    int Height = 960,
+    int Width = DesktopOptions.DefaultWidth,
+    int Height = DesktopOptions.DefaultHeight,
     string Title = "Boltwork",
     string? ScreenshotPath = null,
     int ScreenshotAfterFrames = 90,
-    int? MaxFrames = null);
+    int? MaxFrames = null)
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+}

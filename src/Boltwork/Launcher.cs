@@ -6,6 +6,7 @@ using Boltwork.Engine.Raylib.Text;
 using Boltwork.Engine.Storage;
 using Boltwork.Engine.Timing;
 using Boltwork.Game;
+using Boltwork.Platform;
 using Localization;
 
 namespace Boltwork;
@@ -26,8 +27,8 @@ internal static class Launcher
 
     public static int Run(LaunchOptions options, TextWriter error)
     {
-        if (options.ScriptPath is not null && !options.Headless)
-            return Usage(error, "--script runs only headless; add --headless.");
+        if (options.ScreenshotPath is not null && options.ScriptPath is not null)
+            return Usage(error, "--screenshot does not go with --script; take pictures with the script's screenshot command.");
         if (options.ScreenshotPath is not null && options.Headless)
             return Usage(error, "--screenshot needs the window; drop --headless.");
         if (options.ScriptPath is not null && !File.Exists(options.ScriptPath))
@@ -55,7 +56,7 @@ internal static class Launcher
         };
         return options.Headless
             ? RunHeadless(options, engineOptions, error)
-            : RunWindowed(options, engineOptions with { Seed = options.Seed ?? engineOptions.Seed });
+            : RunWindowed(options, engineOptions with { Seed = options.Seed ?? engineOptions.Seed }, error);
     }
 
     private static int RunHeadless(LaunchOptions options, EngineOptions engineOptions, TextWriter error)
@@ -63,8 +64,13 @@ internal static class Launcher
         using var host = HeadlessHost.Create(engineOptions, new HeadlessOptions(Seed: options.Seed ?? DefaultHeadlessSeed));
         host.Context.LogToFile();
         Register(options, host.Context);
-        Gameplay.GameScriptCommands.Register(host.ScriptCommands);
+        return RunScript(host, options, error);
+    }
 
+    /// <summary>The script (if any) on the host, then the frames asked for after it (600 without a script), then quit.</summary>
+    private static int RunScript(HeadlessHost host, LaunchOptions options, TextWriter error)
+    {
+        Gameplay.GameScriptCommands.Register(host.ScriptCommands);
         var exitCode = ScriptResult.PassedExitCode;
         if (options.ScriptPath is not null)
         {
@@ -86,9 +92,12 @@ internal static class Launcher
         return exitCode;
     }
 
-    private static int RunWindowed(LaunchOptions options, EngineOptions engineOptions)
+    private static int RunWindowed(LaunchOptions options, EngineOptions engineOptions, TextWriter error)
     {
-        using var context = new EngineContext(engineOptions, new StopwatchClock());
+        // a script steps the game as headless runs do, one fixed frame time a frame, so it repeats exactly
+        var scripted = options.ScriptPath is not null;
+        IFrameClock clock = scripted ? new VirtualClock() : new StopwatchClock();
+        using var context = new EngineContext(scripted ? engineOptions with { Seed = options.Seed ?? DefaultHeadlessSeed } : engineOptions, clock);
         context.LogToFile();
         var desktop = new DesktopHost(context, new DesktopOptions(
             ScreenshotPath: options.ScreenshotPath is null ? null : Path.GetFullPath(options.ScreenshotPath),
@@ -97,13 +106,21 @@ internal static class Launcher
         // the font bakes every letter the text sheets use, so translated texts draw from the first frame
         RaylibFonts.AddCodepoints(TextTable.CollectCodepoints(context.Resources.Root));
         RaylibAudioDevice? audio = null;
+        void Start()
+        {
+            audio = RaylibAudioDevice.Install(context);
+            Register(options, context);
+        }
         try
         {
-            return desktop.Run(() =>
+            if (!scripted)
+                return desktop.Run(Start);
+            var hostOptions = new HeadlessOptions(Width: DesktopOptions.DefaultWidth, Height: DesktopOptions.DefaultHeight);
+            return desktop.Run(window =>
             {
-                audio = RaylibAudioDevice.Install(context);
-                Register(options, context);
-            });
+                var host = new HeadlessHost(context, hostOptions, window);
+                return RunScript(host, options, error);
+            }, Start);
         }
         finally
         {
@@ -122,7 +139,10 @@ internal static class Launcher
             return;
         }
         context.Prefs = SqlitePreferencesStore.Open(context.DataDir, context.Log);
-        GameBootstrap.Register(context);
+        var services = PlatformServices.Simulated(context);
+        if (options.Offline)
+            services.Network.IsReachable = false;
+        GameBootstrap.Register(context, services);
     }
 
     private static int Usage(TextWriter error, string message)

@@ -19,6 +19,25 @@ public sealed class WindowSmokeTests : IDisposable
         var (code, output, error) = ProgramProcess.Run("--screenshot", shot, "--data-dir", Path.Combine(dir, "data"));
 
         Assert.True(code == 0, $"exit {code}\n{output}\n{error}");
+        AssertShowsAPicture(shot, output, error);
+    }
+
+    [DisplayFact]
+    public void AScriptRunsInTheWindowAndSavesItsScreenshots()
+    {
+        Assert.True(DisplayFactAttribute.HasDisplay, $"{DisplayFactAttribute.RequireVariable}=1 but DISPLAY is unset; run under xvfb-run -a.");
+        var shot = Path.Combine(dir, "play.png");
+        var script = Path.Combine(dir, "window.txt");
+        File.WriteAllText(script, $"scene Gameplay\nwait 1s\nscreenshot \"{shot}\"\nexpect-log \"Screenshot: {shot}\"\n");
+
+        var (code, output, error) = ProgramProcess.Run("--script", script, "--data-dir", Path.Combine(dir, "data"));
+
+        Assert.True(code == 0, $"exit {code}\n{output}\n{error}");
+        AssertShowsAPicture(shot, output, error);
+    }
+
+    private static void AssertShowsAPicture(string shot, string output, string error)
+    {
         Assert.True(File.Exists(shot), $"no screenshot at {shot}\n{output}\n{error}");
         var image = PngImage.Decode(File.ReadAllBytes(shot));
         Assert.True(image.Width > 0 && image.Height > 0);

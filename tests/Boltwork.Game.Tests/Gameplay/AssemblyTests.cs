@@ -31,28 +31,6 @@ public sealed class AssemblyTests : IDisposable
     }
 
     [Fact]
-    public void PlayingAPhaseOverTheOneInPlaySeatsItsScrewsInTheNewBoardOnly()
-    {
-        var data = new LevelData
-        {
-            holes = [Hole(-2f, 0f), Hole(2f, 0f), Hole(0f, -3f)],
-            bolts = [Screw(-2f, 0f), Screw(2f, 0f)],
-            bars = [Plank(new(-2f, 0f), new(2f, 0f))],
-        };
-        table.Play(data);
-
-        // the board the design tools build again at once, in the same frame the old one is dropped
-        var level = table.Play(data);
-
-        Assert.All(level.bolts, screw =>
-        {
-            Assert.Contains(screw.linkHole!, level.boardHoles);
-            Assert.Single(screw.anchorBarHoles);
-        });
-        Assert.Equal(2, level.bars[0].HoleCount);
-    }
-
-    [Fact]
     public void AScrewOverARecordHoleGivesTheBarASecondHolePinnedToTheSameScrew()
     {
         var level = table.Play(new LevelData

@@ -57,6 +57,15 @@ public sealed class GameplayController : sSingleton<GameplayController>
 
     public bool IsPausing { get; private set; }
 
+    /// <summary>
+    /// The phase in play takes moves: it has started, is not won, nothing pauses it (no popup over it, no
+    /// screwdriver mode) and no undo runs, so a tap on a screw or a hole is played. The one readiness test for
+    /// anything that makes moves (players' taps, scripts, replays): between phases, while the next board comes
+    /// in, it stays false until the countdown starts.
+    /// </summary>
+    public bool TakesMoves =>
+        IsPlaying && !IsWin && !IsPausing && currentPlayingLevel.IsAlive() && UndoManager.gInstance is not { IsUndoing: true };
+
     private UiIngame? Hud => _uiIngame.OrNull() ?? UiIngame.Find();
 
     private double Now => Context.Time.Time;
@@ -275,13 +284,15 @@ public sealed class GameplayController : sSingleton<GameplayController>
         return true;
     }
 
-    /// <summary>Builds <paramref name="data"/> as the phase in play, shows and readies it and starts it.</summary>
+    /// <summary>
+    /// Builds <paramref name="data"/> as the phase in play, shows and readies it and starts it. The old phase goes
+    /// first, at once: its holes and bars would otherwise still answer the new screws' queries.
+    /// </summary>
     public Level PlayPhase(LevelData data, int levelId, int phase)
     {
-        // the old pieces must be gone before the new screws look for the holes and bars under them
-        var previous = currentPlayingLevel;
+        if (currentPlayingLevel.IsAlive())
+            EngineObject.DestroyImmediate(currentPlayingLevel.Node);
         DestroyGame();
-        EngineObject.DestroyImmediate(previous?.Node);
         playingLevel = levelId;
         playingLevelId = levelId;
         currentPhase = phase;
