@@ -10,14 +10,6 @@ namespace Boltwork.Game.Tests.Gameplay;
 [Collection("Engine")]
 public sealed class DesignEditorTests
 {
-    /// <summary>One bar on two screws and a spare hole below each end: two moves clear it.</summary>
-    private static LevelData OneBar() => new()
-    {
-        holes = [Hole(-1.5f, 1f), Hole(1.5f, 1f), Hole(-3f, -3f), Hole(3f, -3f)],
-        bolts = [Screw(-1.5f, 1f), Screw(1.5f, 1f)],
-        bars = [Plank(new Vector2(-1.5f, 1f), new Vector2(1.5f, 1f))],
-    };
-
     [Fact]
     public void DraggingAPinMovesItsHoleScrewAndBarEndOntoTheGridAndTheSavedBoardPlays()
     {

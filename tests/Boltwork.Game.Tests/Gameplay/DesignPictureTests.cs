@@ -9,13 +9,6 @@ namespace Boltwork.Game.Tests.Gameplay;
 [Collection("Engine")]
 public sealed class DesignPictureTests
 {
-    private static LevelData OneBar() => new()
-    {
-        holes = [Hole(-1.5f, 1f), Hole(1.5f, 1f), Hole(0f, -3f)],
-        bolts = [Screw(-1.5f, 1f), Screw(1.5f, 1f)],
-        bars = [Plank(new Vector2(-1.5f, 1f), new Vector2(1.5f, 1f))],
-    };
-
     [Fact]
     public void ThePassOverAllLevelsPicturesEachLevelFileBesideTheDesignOneAndGivesTheBoardBack()
     {

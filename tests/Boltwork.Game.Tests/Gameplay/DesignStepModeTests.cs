@@ -8,15 +8,6 @@ namespace Boltwork.Game.Tests.Gameplay;
 [Collection("Engine")]
 public sealed class DesignStepModeTests
 {
-    private static LevelData OneBar(bool spare = true) => new()
-    {
-        holes = spare
-            ? [Hole(-1.5f, 1f), Hole(1.5f, 1f), Hole(-3f, -3f), Hole(3f, -3f)]
-            : [Hole(-1.5f, 1f), Hole(1.5f, 1f)],
-        bolts = [Screw(-1.5f, 1f), Screw(1.5f, 1f)],
-        bars = [Plank(new Vector2(-1.5f, 1f), new Vector2(1.5f, 1f))],
-    };
-
     [Fact]
     public void EachSpacePressTakesOneMoveOnTheBoardUntilItIsCleared()
     {
