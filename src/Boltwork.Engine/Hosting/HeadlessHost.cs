@@ -21,10 +21,10 @@ public sealed class HeadlessHost : IDisposable
 
     private readonly bool ownsContext;
 
-    /// <summary>Wraps an existing context; its clock must be a <see cref="VirtualClock"/>.</summary>
     /// <summary>Frames a drag takes from press to release when the script does not say.</summary>
     public const int DefaultDragFrames = 10;
 
+    /// <summary>Wraps an existing context; its clock must be a <see cref="VirtualClock"/>.</summary>
     public HeadlessHost(EngineContext context, HeadlessOptions? options = null)
         : this(context, options ?? new HeadlessOptions(), ownsContext: false)
     {

@@ -32,7 +32,9 @@ public sealed class DesignKeys : Component
             return;
         if (input.GetKeyDown(Key.E))
         {
+            // a found way belongs to the board as it was
             stepper.TurnOff();
+            solver.Reset();
             editor.Toggle();
         }
         else if (editor.IsEditing)
