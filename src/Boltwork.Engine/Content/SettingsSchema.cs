@@ -118,8 +118,15 @@ public static class SettingsSchema
         SettingSpec.Number("sim.device.dpi", 0, 0, 10000),
     ];
 
+    /// <summary>Switches for developers; all off in a player's game.</summary>
+    public static readonly SettingSpec[] Developer =
+    [
+        // the window draws as fast as it can instead of at 60 fps, for measuring
+        SettingSpec.Flag("developer.uncappedFrames", false),
+    ];
+
     /// <summary>Every section; a new section is listed here once.</summary>
-    public static IReadOnlyList<SettingSpec> All { get; } = [.. Physics, .. Engine, .. View, .. Levels, .. Services, .. Sim];
+    public static IReadOnlyList<SettingSpec> All { get; } = [.. Physics, .. Engine, .. View, .. Levels, .. Services, .. Sim, .. Developer];
 
     private static Func<string, string?> AsciiOfLength(int length) => text =>
         text.Length == length && text.All(char.IsAscii) ? null : $"is not {length} ASCII characters";
