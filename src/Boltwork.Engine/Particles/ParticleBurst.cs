@@ -58,6 +58,9 @@ public sealed class ParticleBurst : Renderer
     /// <summary>World units per second squared.</summary>
     public Vector2 Gravity { get; set; } = new(0f, -6f);
 
+    /// <summary>Share of its life a particle stays fully opaque before it starts to fade; 0 fades from the start.</summary>
+    public float FadeFrom { get; set; }
+
     /// <summary>Size at the end of life as a share of the start size.</summary>
     public float EndSizeScale { get; set; } = 0.6f;
 
@@ -119,7 +122,7 @@ public sealed class ParticleBurst : Renderer
         {
             var life = p.Age / p.Lifetime;
             var size = p.Size * (1f + (EndSizeScale - 1f) * life);
-            var fade = 1f - life;
+            var fade = FadeFrom >= 1f ? 1f : 1f - Math.Clamp((life - FadeFrom) / (1f - FadeFrom), 0f, 1f);
             var width = size * Aspect;
             if (Flutter != 0f)
                 width *= MathF.Abs(MathF.Cos(2f * MathF.PI * (Flutter * p.Age + p.Phase)));

@@ -103,6 +103,21 @@ public static class SoundClips
         }
     }
 
+    /// <summary>
+    /// Starts making every fixed clip on the thread pool, so the first scene that needs them does not wait.
+    /// The recipes are pure: they touch no engine state.
+    /// </summary>
+    public static void WarmUp()
+    {
+        if (recipes.Keys.All(made.ContainsKey))
+            return;
+        Task.Run(() =>
+        {
+            foreach (var (path, recipe) in recipes)
+                Make(path, recipe);
+        });
+    }
+
     /// <summary>The clip at <paramref name="path"/> of the running context; null when nothing is registered there.</summary>
     public static AudioClip? Load(string path) => EngineContext.Current.Resources.Load<AudioClip>(path);
 

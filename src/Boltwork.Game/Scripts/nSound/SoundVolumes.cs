@@ -7,7 +7,6 @@ public sealed class SoundVolumes
     public float boomExplosion = 0.9f;
     public float holeBlock = 0.55f;
     public float win = 0.8f;
-    public float end = 0.6f;
     public float celebrate = 0.8f;
     public float collectItem = 0.6f;
     public float clickBtn = 0.5f;
