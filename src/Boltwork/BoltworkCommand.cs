@@ -16,6 +16,7 @@ internal static class BoltworkCommand
         var screenshot = new Option<string?>("--screenshot") { Description = "Windowed: save a PNG of the window to FILE after some frames, then quit.", HelpName = "FILE" };
         var design = new Option<string?>("--design") { Description = "Open the design scene on the level file FILE instead of the game; it writes only to FILE and the pictures folder.", HelpName = "FILE" };
         var pictures = new Option<string?>("--pictures") { Description = "Design: the folder the pictures go to (default: Screenshots beside the level file).", HelpName = "DIR" };
+        var offline = new Option<bool>("--offline") { Description = "Start with the simulated network unreachable (F7 or the network command turns it back on)." };
         frames.Validators.Add(result =>
         {
             if (result.GetValueOrDefault<int?>() is < 0)
@@ -24,7 +25,7 @@ internal static class BoltworkCommand
 
         var root = new RootCommand("Boltwork: move the screws, free the bars.")
         {
-            headless, script, frames, dataDir, settings, seed, screenshot, design, pictures,
+            headless, script, frames, dataDir, settings, seed, screenshot, design, pictures, offline,
         };
         root.SetAction(parsed => Launcher.Run(
             new LaunchOptions(
@@ -36,7 +37,8 @@ internal static class BoltworkCommand
                 parsed.GetValue(seed),
                 parsed.GetValue(screenshot),
                 parsed.GetValue(design),
-                parsed.GetValue(pictures)),
+                parsed.GetValue(pictures),
+                parsed.GetValue(offline)),
             error));
         return root;
     }

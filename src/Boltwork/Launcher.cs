@@ -6,6 +6,7 @@ using Boltwork.Engine.Raylib.Text;
 using Boltwork.Engine.Storage;
 using Boltwork.Engine.Timing;
 using Boltwork.Game;
+using Boltwork.Platform;
 using Localization;
 
 namespace Boltwork;
@@ -138,7 +139,10 @@ internal static class Launcher
             return;
         }
         context.Prefs = SqlitePreferencesStore.Open(context.DataDir, context.Log);
-        GameBootstrap.Register(context);
+        var services = PlatformServices.Simulated(context);
+        if (options.Offline)
+            services.Network.IsReachable = false;
+        GameBootstrap.Register(context, services);
     }
 
     private static int Usage(TextWriter error, string message)

@@ -26,6 +26,8 @@ internal static class BuiltInScriptCommands
             var seconds = args.Seconds(0);
             return host =>
             {
+                if (host.Context.App.IsPaused)
+                    throw new ScriptException("the app is paused, so game time stands still; resume first, or use wait-real for real time");
                 if (!host.RunGameSeconds(seconds) && !host.HasQuit)
                     throw new ScriptException($"game time did not move on {Format(seconds)} s within {host.Options.WaitFrameLimit} frames (time scale {Format(host.Context.Time.TimeScale)}); use wait-real for real time");
             };
@@ -91,29 +93,37 @@ internal static class BuiltInScriptCommands
             return host => host.Context.WallClock.Jump(by);
         }, "2d|3h|15m|90s");
 
-        commands.Register("pause", args =>
+        commands.Register("set-clock", args =>
         {
-            args.Expect(0);
-            return host => host.Pause();
-        });
+            args.Expect(1);
+            var local = args.LocalTime(0);
+            return host => host.Context.WallClock.SetLocal(local);
+        }, "2025-03-14T09:30");
 
-        commands.Register("resume", args =>
+        // the app goes to the background and comes back, as a phone's app does
+        foreach (var name in new[] { "pause", "background" })
         {
-            args.Expect(0);
-            return host => host.Resume();
-        });
+            commands.Register(name, args =>
+            {
+                args.Expect(0);
+                return host => host.Pause();
+            });
+        }
+        foreach (var name in new[] { "resume", "foreground" })
+        {
+            commands.Register(name, args =>
+            {
+                args.Expect(0);
+                return host => host.Resume();
+            });
+        }
 
         commands.Register("network", args =>
         {
             args.Expect(1);
-            bool? reachable = args.Choice(0, "on", "off", "auto") switch
-            {
-                0 => true,
-                1 => false,
-                _ => null,
-            };
-            return host => host.Context.Device.NetworkOverride = reachable;
-        }, "on|off|auto");
+            var reachable = args.Choice(0, "on", "off") == 0;
+            return host => host.Context.Device.IsNetworkReachable = reachable;
+        }, "on|off");
 
         commands.Register("expect-log", args =>
         {

@@ -120,6 +120,23 @@ public sealed class ScriptCommandTests : IDisposable
         Assert.Equal(today.AddDays(2), test.Context.WallClock.Today);
     }
 
+    [Theory]
+    [InlineData("set-clock 2025-03-14T09:30", "2025-03-14T09:30:00")]
+    [InlineData("set-clock 2024-12-31T23:59:30", "2024-12-31T23:59:30")]
+    public void SetClockSetsTheLocalTimeAndTheClockRunsOnFromIt(string line, string local)
+    {
+        var result = test.Run(line + "\nframes 60");
+
+        Assert.True(result.Passed, result.Failure);
+        var expected = DateTime.Parse(local, System.Globalization.CultureInfo.InvariantCulture).AddSeconds(1);
+        Assert.Equal(expected, test.Context.WallClock.Now, TimeSpan.FromMilliseconds(20));
+    }
+
+    [Theory]
+    [InlineData("set-clock 09:30")]
+    [InlineData("set-clock 2025-13-01T09:30")]
+    public void SetClockRefusesWhatIsNotALocalTime(string line) => Assert.False(test.Run(line).Passed);
+
     [Fact]
     public void WaitCountsGameTimeAndWaitRealCountsRealTime()
     {
@@ -168,16 +185,40 @@ public sealed class ScriptCommandTests : IDisposable
     }
 
     [Theory]
+    [InlineData("pause", "resume")]
+    [InlineData("background", "foreground")]
+    [InlineData("key F9", "key F10")]
+    public void EachWayToTheBackgroundHoldsGameTimeWhileRealTimeRuns(string away, string back)
+    {
+        var notices = new List<bool>();
+        test.Context.App.PauseChanged += notices.Add;
+        Assert.True(test.Run(away).Passed);
+        var (game, real, frames) = (test.Context.Time.Time, test.Context.Time.RealTime, test.Host.FramesRun);
+
+        Assert.True(test.Run("wait-real 2").Passed);
+        var wait = test.Run("wait 1s");
+
+        Assert.Equal(game, test.Context.Time.Time);
+        Assert.Equal(2, test.Context.Time.RealTime - real, 3);
+        // the game-time wait fails at once instead of running frames that cannot reach it
+        Assert.False(wait.Passed);
+        Assert.Contains("paused", wait.Failure);
+        Assert.Equal(frames + 120, test.Host.FramesRun);
+
+        Assert.True(test.Run($"{back}\nwait 1s").Passed);
+        Assert.Equal([true, false], notices);
+    }
+
+    [Theory]
     [InlineData("network off", false)]
     [InlineData("network on", true)]
-    [InlineData("network auto", null)]
-    public void NetworkSetsTheReachabilityOverride(string line, bool? reachable)
+    public void NetworkSetsTheReachability(string line, bool reachable)
     {
-        test.Context.Device.NetworkOverride = !reachable ?? true;
+        test.Context.Device.IsNetworkReachable = !reachable;
 
         Assert.True(test.Run(line).Passed);
 
-        Assert.Equal(reachable, test.Context.Device.NetworkOverride);
+        Assert.Equal(reachable, test.Context.Device.IsNetworkReachable);
     }
 
     [Theory]
