@@ -4,8 +4,8 @@ using Boltwork.Engine.Scene;
 namespace Gameplay;
 
 /// <summary>
-/// The gameplay scene's feedback and guidance: sounds and music, particles, the picture behind the board and
-/// the first-level pointer. Only the game's own scene has them; the design scene plays silent and bare.
+/// The gameplay scene's feedback and guidance: sounds and music, particles, haptics, the picture behind the
+/// board and the first-level pointer. Only the game's own scene has them; the design scene plays silent and bare.
 /// </summary>
 public static class GameplayFeedback
 {
@@ -22,6 +22,7 @@ public static class GameplayFeedback
             vfxPopOut = VfxTemplates.Load(VfxTemplates.PopOut),
         });
         new Node(nameof(VfxBarDestroyController)).AddComponent(new VfxBarDestroyController { vfx = VfxTemplates.Load(VfxTemplates.BarDestroy) });
+        new Node(nameof(VibrationController)).AddComponent<VibrationController>();
         CreateBackground();
         TutorialTemplate.Build();
     }
