@@ -1,10 +1,15 @@
+using Data.nLevelData;
+
 namespace Gameplay;
 
 /// <summary>The pointer of the first-level tutorial, read with the gameplay look ("tutorial" in "GameplayItems/Look").</summary>
 public sealed class TutorialLook
 {
     /// <summary>Width of the hand in world units.</summary>
-    public float handSize = 1.1f;
+    public float handSize = 1.55f;
+
+    /// <summary>Where the fingertip rests from the target's centre, so the finger leaves the piece in view.</summary>
+    public Vector2Ser tipOffset = new(0.1f, -0.12f);
 
     /// <summary>Degrees the hand leans to the left of straight up.</summary>
     public float tilt = 28f;

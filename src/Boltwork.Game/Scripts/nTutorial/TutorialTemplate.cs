@@ -49,7 +49,7 @@ public static class TutorialTemplate
         {
             hand = handNode,
             ring = ring,
-            handRest = new Vector3(-tip, 0f),
+            handRest = new Vector3(look.tipOffset.ToVector2() - tip, 0f),
             bobOffset = new Vector3(-along * look.bob, 0f),
             ringRest = ring.LocalScale,
             bobSeconds = look.bobSeconds,

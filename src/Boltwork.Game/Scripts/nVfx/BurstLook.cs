@@ -27,6 +27,9 @@ public sealed class BurstLook
 
     public int sortingOrder = 120;
 
+    /// <summary>More bursts played with this one from the same point (a flash ring under sparks, say); each should end before it.</summary>
+    public BurstLook[] layers = [];
+
     /// <summary>Sets up <paramref name="burst"/> to look like this; <paramref name="seed"/> makes it repeatable.</summary>
     public void ApplyTo(ParticleBurst burst, int seed)
     {

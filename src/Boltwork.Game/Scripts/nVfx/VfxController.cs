@@ -47,7 +47,7 @@ public sealed class VfxController : sSingleton<VfxController>
         if (template is null)
             return null;
         var copy = Node.Instantiate(template, null, position);
-        if (copy.GetComponent<ParticleBurst>() is { } burst)
+        foreach (var burst in copy.GetComponentsInChildren<ParticleBurst>(includeInactive: true))
             burst.Seed = seeds.Range(1, int.MaxValue);
         return copy;
     }

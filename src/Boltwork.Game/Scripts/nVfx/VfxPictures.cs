@@ -6,11 +6,12 @@ using static Gameplay.ArtShapes;
 
 namespace Gameplay;
 
-/// <summary>The particles' own pictures, white so each particle's colour tints them: a sparkle and a paper chip.</summary>
+/// <summary>The particles' own pictures, white so each particle's colour tints them: a sparkle, a paper chip and a ring.</summary>
 public static class VfxPictures
 {
     public const string Star = "Sprites/Vfx/Star";
     public const string Chip = "Sprites/Vfx/Chip";
+    public const string Ring = "Sprites/Vfx/Ring";
 
     private const int Pixels = 64;
 
@@ -18,6 +19,7 @@ public static class VfxPictures
     {
         resources.Register(Star, () => Boltwork.Engine.Rendering.Sprite.FromTexture(MakeStar(), Pixels));
         resources.Register(Chip, () => Boltwork.Engine.Rendering.Sprite.FromTexture(MakeChip(), Pixels));
+        resources.Register(Ring, () => Boltwork.Engine.Rendering.Sprite.FromTexture(MakeRing(), Pixels));
     }
 
     /// <summary>The picture at <paramref name="path"/>; null (drawn as the soft circle) when there is none.</summary>
@@ -36,6 +38,16 @@ public static class VfxPictures
             var ray = Coverage((rays - 0.1f * taper) / texel) * taper * 1.6f;
             var glow = MathF.Max(0f, 1f - p.Length() / 0.6f) * 0.5f;
             return Color.White.WithAlpha(Math.Clamp(MathF.Max(MathF.Max(core, ray), glow), 0f, 1f));
+        });
+
+    // a thin ring that a growing particle turns into a shock wave
+    private static Texture2D MakeRing() =>
+        Texture2D.Generate("VfxRing", Pixels, Pixels, (x, y) =>
+        {
+            var p = Centred(x, y, Pixels);
+            var texel = 2f / Pixels;
+            var ring = Coverage((MathF.Abs(p.Length() - 0.82f) - 0.13f) / texel);
+            return Color.White.WithAlpha(ring);
         });
 
     // a square with softly rounded corners; particles stretch it into strips

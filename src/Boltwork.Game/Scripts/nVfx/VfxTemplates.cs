@@ -31,5 +31,13 @@ public static class VfxTemplates
     public static NodeTemplate? Load(string path) => Boltwork.Engine.Core.EngineContext.Current.Resources.Load<NodeTemplate>(path);
 
     private static void Add(ResourceLoader resources, string path, Func<VfxTuning, BurstLook> look) =>
-        resources.RegisterTemplate(path, root => look(VfxTuning.Current).ApplyTo(root.AddComponent<ParticleBurst>(), 0));
+        resources.RegisterTemplate(path, root => Build(root, look(VfxTuning.Current)));
+
+    // the root's burst ends the copy, so its layers sit on children that end on their own first
+    private static void Build(Node root, BurstLook look)
+    {
+        look.ApplyTo(root.AddComponent<ParticleBurst>(), 0);
+        for (var i = 0; i < look.layers.Length; i++)
+            look.layers[i].ApplyTo(new Node($"Layer{i + 1}", root).AddComponent<ParticleBurst>(), 0);
+    }
 }
