@@ -77,9 +77,12 @@ internal sealed class BoosterTable : IDisposable
     public void Settle() => Flow.Host.RunRealSeconds(0.6);
 
     /// <summary>Moves the first hint step's screw to its hole and lets it settle.</summary>
-    public void MoveOnce()
+    public void MoveOnce() => MoveStep(0);
+
+    /// <summary>Moves hint step <paramref name="index"/>'s screw to its hole and lets it settle.</summary>
+    public void MoveStep(int index)
     {
-        var step = Driver.currentPlayingLevel!.hintSteps[0];
+        var step = Driver.currentPlayingLevel!.hintSteps[index];
         Flow.Host.TapWorld(GameScriptCommands.PiecePosition(step.boltsId!));
         Flow.Host.TapWorld(GameScriptCommands.PiecePosition(step.holeId!));
         Flow.Host.RunGameSeconds(1);
