@@ -1,5 +1,6 @@
 using Boltwork.Engine.Core;
 using Boltwork.Game.Loading;
+using Boltwork.Platform;
 using Brisal.Core;
 using UI;
 using Velmo;
@@ -38,11 +39,12 @@ public static class GameBootstrap
 
     /// <summary>
     /// Call once per context, after the host has set it up and before its first frame; the first scene is in
-    /// place at the end of that frame.
+    /// place at the end of that frame. <paramref name="services"/> become the context's platform services.
     /// </summary>
-    public static void Register(EngineContext context)
+    public static void Register(EngineContext context, PlatformServices services)
     {
         context.MakeCurrent();
+        services.Install(context);
         PopupTemplates.Register(context.Resources);
         Gameplay.SoundClips.Register(context.Resources);
         context.Scenes.Register(LoadingScene.Name, LoadingScene.Build);

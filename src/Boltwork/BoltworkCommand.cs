@@ -8,7 +8,7 @@ internal static class BoltworkCommand
     public static RootCommand Create(TextWriter error)
     {
         var headless = new Option<bool>("--headless") { Description = "Run without a window, on a virtual clock (1/60 s a frame)." };
-        var script = new Option<string?>("--script") { Description = "Headless: run the commands in FILE; a failed expectation exits with 1.", HelpName = "FILE" };
+        var script = new Option<string?>("--script") { Description = "Run the commands in FILE (headless, or in the window at its frame rate); a failed expectation exits with 1.", HelpName = "FILE" };
         var frames = new Option<int?>("--frames") { Description = "Headless: frames to run (after the script, if any). Windowed: quit after N frames.", HelpName = "N" };
         var dataDir = new Option<string?>("--data-dir") { Description = "The player's data folder (default: $XDG_DATA_HOME/boltwork, else ~/.local/share/boltwork).", HelpName = "DIR" };
         var settings = new Option<string?>("--settings") { Description = "A settings file merged over content/settings.json and the data folder's settings.json.", HelpName = "FILE" };
@@ -16,6 +16,8 @@ internal static class BoltworkCommand
         var screenshot = new Option<string?>("--screenshot") { Description = "Windowed: save a PNG of the window to FILE after some frames, then quit.", HelpName = "FILE" };
         var design = new Option<string?>("--design") { Description = "Open the design scene on the level file FILE instead of the game; it writes only to FILE and the pictures folder.", HelpName = "FILE" };
         var pictures = new Option<string?>("--pictures") { Description = "Design: the folder the pictures go to (default: Screenshots beside the level file).", HelpName = "DIR" };
+        var offline = new Option<bool>("--offline") { Description = "Start with the simulated network unreachable (F7 or the network command turns it back on)." };
+        var frameStats = new Option<bool>("--frame-stats") { Description = "Windowed, with --frames N: print the frame times of the gameplay frames among those N (present to present) at exit." };
         frames.Validators.Add(result =>
         {
             if (result.GetValueOrDefault<int?>() is < 0)
@@ -24,7 +26,7 @@ internal static class BoltworkCommand
 
         var root = new RootCommand("Boltwork: move the screws, free the bars.")
         {
-            headless, script, frames, dataDir, settings, seed, screenshot, design, pictures,
+            headless, script, frames, dataDir, settings, seed, screenshot, design, pictures, offline, frameStats,
         };
         root.SetAction(parsed => Launcher.Run(
             new LaunchOptions(
@@ -36,7 +38,9 @@ internal static class BoltworkCommand
                 parsed.GetValue(seed),
                 parsed.GetValue(screenshot),
                 parsed.GetValue(design),
-                parsed.GetValue(pictures)),
+                parsed.GetValue(pictures),
+                parsed.GetValue(offline),
+                parsed.GetValue(frameStats)),
             error));
         return root;
     }

@@ -28,6 +28,8 @@ internal static class BuiltInScriptCommands
             var seconds = args.Seconds(0);
             return host =>
             {
+                if (host.Context.App.IsPaused)
+                    throw new ScriptException("the app is paused, so game time stands still; resume first, or use wait-real for real time");
                 if (!host.RunGameSeconds(seconds) && !host.HasQuit)
                     throw new ScriptException($"game time did not move on {Format(seconds)} s within {host.Options.WaitFrameLimit} frames (time scale {Format(host.Context.Time.TimeScale)}); use wait-real for real time");
             };
@@ -104,6 +106,22 @@ internal static class BuiltInScriptCommands
             };
         }, "PATH \"text\"");
 
+        commands.Register("tap-name", args =>
+        {
+            args.Expect(1);
+            var path = args.String(0);
+            if (NamePathSearch.Split(path).Length == 0)
+                throw args.Fail("give a node name, or names separated by '/'");
+            return host => host.TapName(path);
+        }, "A/B");
+
+        commands.Register("screenshot", args =>
+        {
+            args.Expect(1);
+            var path = args.String(0);
+            return host => Screenshot(host, path);
+        }, "FILE");
+
         commands.Register("key", args =>
         {
             args.Expect(1);
@@ -120,29 +138,37 @@ internal static class BuiltInScriptCommands
             return host => host.Context.WallClock.Jump(by);
         }, "2d|3h|15m|90s");
 
-        commands.Register("pause", args =>
+        commands.Register("set-clock", args =>
         {
-            args.Expect(0);
-            return host => host.Pause();
-        });
+            args.Expect(1);
+            var local = args.LocalTime(0);
+            return host => host.Context.WallClock.SetLocal(local);
+        }, "2025-03-14T09:30");
 
-        commands.Register("resume", args =>
+        // the app goes to the background and comes back, as a phone's app does
+        foreach (var name in new[] { "pause", "background" })
         {
-            args.Expect(0);
-            return host => host.Resume();
-        });
+            commands.Register(name, args =>
+            {
+                args.Expect(0);
+                return host => host.Pause();
+            });
+        }
+        foreach (var name in new[] { "resume", "foreground" })
+        {
+            commands.Register(name, args =>
+            {
+                args.Expect(0);
+                return host => host.Resume();
+            });
+        }
 
         commands.Register("network", args =>
         {
             args.Expect(1);
-            bool? reachable = args.Choice(0, "on", "off", "auto") switch
-            {
-                0 => true,
-                1 => false,
-                _ => null,
-            };
-            return host => host.Context.Device.NetworkOverride = reachable;
-        }, "on|off|auto");
+            var reachable = args.Choice(0, "on", "off") == 0;
+            return host => host.Context.Device.IsNetworkReachable = reachable;
+        }, "on|off");
 
         commands.Register("expect-log", args =>
         {
@@ -211,6 +237,23 @@ internal static class BuiltInScriptCommands
         host.TapCanvas(new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f));
         if (dropdown.Value != index)
             throw new ScriptException($"dropdown '{path}' shows option {dropdown.Value} after the pick of {index}; is its list off the screen?");
+    }
+
+    // headless there is no picture to take; the frame still runs, so a script times the same in both
+    private static void Screenshot(HeadlessHost host, string path)
+    {
+        if (host.Window is not { } window)
+        {
+            host.Context.Log.Info($"No screenshot '{path}' taken: headless runs draw nothing.");
+            host.RunFrame();
+            return;
+        }
+        var full = Path.GetFullPath(path);
+        window.RequestScreenshot(full);
+        host.RunFrame();
+        if (window.ScreenshotSaved != true && !host.HasQuit)
+            throw new ScriptException($"the screenshot '{full}' could not be saved");
+        host.Context.Log.Info($"Screenshot: {full}");
     }
 
     private static void ExpectPref(IPreferencesStore prefs, string key, string expected)

@@ -47,7 +47,7 @@ public sealed class HeadlessProgramTests : IDisposable
     }
 
     [Theory]
-    [InlineData("--script x.txt", "add --headless")]
+    [InlineData("--script x.txt --screenshot shot.png", "does not go with --script")]
     [InlineData("--headless --screenshot shot.png", "drop --headless")]
     [InlineData("--headless --script missing.txt", "'missing.txt' not found")]
     public void MismatchedOptionsExitTwoWithTheFix(string args, string message)

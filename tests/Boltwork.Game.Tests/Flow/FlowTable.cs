@@ -18,7 +18,7 @@ internal sealed class FlowTable : IDisposable
         Engine = new GameTestEngine(dataDir, durablePrefs: true);
         Host = new HeadlessHost(Engine.Context);
         GameScriptCommands.Register(Host.ScriptCommands);
-        GameBootstrap.Register(Engine.Context);
+        GameBootstrap.Register(Engine.Context, Platform.PlatformServices.Simulated(Engine.Context));
         EventNotification.Register(t => Toasts.Add(t));
         EventWinLevel.Register(level => Events.Add($"win-level {level} at CurrentLevel {Data.PersistentData.CurrentLevel.Value}"));
         EventWinStep.Register((level, step) => Events.Add($"win-step {level}/{step}"));

@@ -206,6 +206,7 @@ public sealed class LevelFlowTests : IDisposable
 
         Assert.Equal(levelWithoutEntry, PersistentData.CurrentLevel.Value);
         Assert.Contains(GameplayController.LevelUnreadableToast, table.Toasts);
+        Assert.True(table.Logged("Toast: " + GameplayController.LevelUnreadableToast));
         Assert.Contains(table.Engine.Log.Entries, e => e.Message.StartsWith("Level 150 (entry 298, id 150, phase 1) could not be read"));
         Assert.False(UiPopUpFade.gInstance!.IsShow);
         Assert.Equal(UIController.UIState.Menu, table.Screens.currentState);

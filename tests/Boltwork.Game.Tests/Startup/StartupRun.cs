@@ -21,7 +21,7 @@ public sealed class StartupRun : IDisposable
         Host = new HeadlessHost(Engine.Context);
         RegisterCommands(Host.ScriptCommands);
         beforeBoot?.Invoke(this);
-        GameBootstrap.Register(Engine.Context);
+        GameBootstrap.Register(Engine.Context, Platform.PlatformServices.Simulated(Engine.Context));
     }
 
     public GameTestEngine Engine { get; }

@@ -284,9 +284,14 @@ public sealed class GameplayController : sSingleton<GameplayController>
         return true;
     }
 
-    /// <summary>Builds <paramref name="data"/> as the phase in play, shows and readies it and starts it.</summary>
+    /// <summary>
+    /// Builds <paramref name="data"/> as the phase in play, shows and readies it and starts it. The old phase goes
+    /// first, at once: its holes and bars would otherwise still answer the new screws' queries.
+    /// </summary>
     public Level PlayPhase(LevelData data, int levelId, int phase)
     {
+        if (currentPlayingLevel.IsAlive())
+            EngineObject.DestroyImmediate(currentPlayingLevel.Node);
         DestroyGame();
         playingLevel = levelId;
         playingLevelId = levelId;

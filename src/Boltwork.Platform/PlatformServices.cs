@@ -1,0 +1,63 @@
+using Boltwork.Engine.Core;
+using Boltwork.Platform.Delivery;
+using Boltwork.Platform.Device;
+using Boltwork.Platform.Network;
+using Boltwork.Platform.Records;
+
+namespace Boltwork.Platform;
+
+/// <summary>
+/// The outside services the game talks to, one member per SDK, and the two helpers every simulation shares:
+/// the records writer and the notice delivery. The executable builds it with <see cref="Simulated"/> from the
+/// <c>sim.*</c> settings and hands it to the game's bootstrap, which installs it as the context's one ambient
+/// point, <see cref="Current"/>; tests build it the same way, or replace a member with <c>with { ... }</c>.
+/// The design scene and the level tools have none: callers test <see cref="Current"/> for null and answer as
+/// an absent service would.
+/// <para>
+/// Adding a service: put its interface and its <c>Sim*</c> class in a folder of its own here; add a
+/// <c>required</c> member below; build it in <see cref="Simulated"/> (read its script live from
+/// <c>sim.&lt;service&gt;.*</c> settings, record through <see cref="Records"/> in a stream of its own, answer
+/// through <see cref="Delivery"/>); declare its settings in the settings schema with their defaults in
+/// content/settings.json; and, when its script is worth changing at run time, give the overlay a row.
+/// </para>
+/// </summary>
+public sealed record PlatformServices
+{
+    public required SimRecords Records { get; init; }
+
+    public required NoticeDelivery Delivery { get; init; }
+
+    public required IDeviceInfo Device { get; init; }
+
+    public required INetworkStatus Network { get; init; }
+
+    /// <summary>The services of the running context; null in the design scene, the level tools and bare engine tests.</summary>
+    public static PlatformServices? Current => EngineContext.HasCurrent ? EngineContext.Current.Statics.Get<Slot>().Services : null;
+
+    /// <summary>The simulated services over <paramref name="context"/>'s settings and data folder; clears the last run's records.</summary>
+    public static PlatformServices Simulated(EngineContext context)
+    {
+        var records = new SimRecords(context);
+        return new PlatformServices
+        {
+            Records = records,
+            Delivery = new NoticeDelivery(context),
+            Device = new SimDeviceInfo(context, records),
+            Network = new SimNetworkStatus(context),
+        };
+    }
+
+    /// <summary>Makes these the services of <paramref name="context"/>; once per context.</summary>
+    public void Install(EngineContext context)
+    {
+        var slot = context.Statics.Get<Slot>();
+        if (slot.Services is not null && !ReferenceEquals(slot.Services, this))
+            throw new InvalidOperationException("This engine context already has its platform services; install them once, from the bootstrap.");
+        slot.Services = this;
+    }
+
+    private sealed class Slot
+    {
+        public PlatformServices? Services;
+    }
+}
