@@ -56,6 +56,22 @@ internal static class BuiltInScriptCommands
             return host => host.TapWorld(point);
         }, "X Y");
 
+        commands.Register("hover-world", args =>
+        {
+            args.Expect(2);
+            var point = new Vector2(args.Float(0), args.Float(1));
+            return host => host.HoverWorld(point);
+        }, "X Y");
+
+        commands.Register("drag-world", args =>
+        {
+            args.Expect(4, 5);
+            var from = new Vector2(args.Float(0), args.Float(1));
+            var to = new Vector2(args.Float(2), args.Float(3));
+            var frames = args.Count > 4 ? args.Int(4, min: 1) : HeadlessHost.DefaultDragFrames;
+            return host => host.DragWorld(from, to, frames);
+        }, "X1 Y1 X2 Y2 [FRAMES]");
+
         commands.Register("tap-ui", args =>
         {
             args.Expect(1);

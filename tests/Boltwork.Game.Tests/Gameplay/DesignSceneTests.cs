@@ -16,16 +16,6 @@ public sealed class DesignSceneTests : IDisposable
 
     public void Dispose() => Directory.Delete(dir, recursive: true);
 
-    /// <summary>One bar on two screws, a spare hole below each end, clear of the bar as it hangs: two moves clear it.</summary>
-    private static LevelData OneBar(bool spare = true) => new()
-    {
-        holes = spare
-            ? [Hole(-1.5f, 1f), Hole(1.5f, 1f), Hole(-3f, -3f), Hole(3f, -3f)]
-            : [Hole(-1.5f, 1f), Hole(1.5f, 1f)],
-        bolts = [Screw(-1.5f, 1f), Screw(1.5f, 1f)],
-        bars = [Plank(new Vector2(-1.5f, 1f), new Vector2(1.5f, 1f))],
-    };
-
     [Fact]
     public void PlayedMovesAreSavedAsTheLevelsHintsAndAnUndoneMoveIsNot()
     {
