@@ -234,6 +234,13 @@ internal static class BuiltInScriptCommands
             args.Expect(0);
             return host => host.Quit();
         });
+
+        // a crash at this very line: no quit notice, no last commit, nothing flushed
+        commands.Register("kill", args =>
+        {
+            args.Expect(0);
+            return host => host.Kill();
+        });
     }
 
     // a path that names nothing fails, so a mistyped path cannot pass as an inactive node

@@ -23,11 +23,11 @@ public static class GameplaySceneContents
 
         var cameraNode = new Node("Main Camera")
         {
-            Position = new Vector3(settings.Get("view.cameraX", 0f), settings.Get("view.cameraY", 0f), 0f),
+            Position = new Vector3(settings.Get<float>("view.cameraX"), settings.Get<float>("view.cameraY"), 0f),
         };
         cameraNode.AddComponent(new Camera
         {
-            OrthographicSize = settings.Get("view.orthographicSize", 8f),
+            OrthographicSize = settings.Get<float>("view.orthographicSize"),
             BackgroundColor = Color.FromHex(look.cameraBackground),
         });
 
@@ -77,15 +77,15 @@ public static class GameplaySceneContents
         node.AddComponent(new BoxCollider2D
         {
             IsTrigger = true,
-            Size = new Vector2(settings.Get("view.killZone.width", 40f), settings.Get("view.killZone.height", 2f)),
+            Size = new Vector2(settings.Get<float>("view.killZone.width"), settings.Get<float>("view.killZone.height")),
         });
-        node.AddComponent(new BarDestroyer { drop = settings.Get("view.killZone.drop", 5f) });
+        node.AddComponent(new BarDestroyer { drop = settings.Get<float>("view.killZone.drop") });
     }
 
     private static void CreateWalls(Boltwork.Engine.Content.Settings settings)
     {
-        var thickness = settings.Get("view.walls.thickness", 2f);
-        var height = settings.Get("view.walls.height", 60f);
+        var thickness = settings.Get<float>("view.walls.thickness");
+        var height = settings.Get<float>("view.walls.height");
         var waller = new Node("BarWaller");
         var anchors = new List<WorldCameraAnchor>();
         foreach (var (name, viewportX, side) in new[] { ("WallLeft", 0f, -1f), ("WallRight", 1f, 1f) })
