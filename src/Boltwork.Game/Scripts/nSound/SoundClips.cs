@@ -130,5 +130,14 @@ public static class SoundClips
         return source;
     }
 
+    /// <summary>Gives <paramref name="source"/> the clip at <paramref name="path"/> (none for an empty path) and <paramref name="volume"/>.</summary>
+    public static void SetClip(AudioSource? source, string path, float volume)
+    {
+        if (source is null)
+            return;
+        source.Clip = string.IsNullOrEmpty(path) ? null : Load(path);
+        source.Volume = volume;
+    }
+
     private static AudioClip Make(string key, Func<AudioClip> recipe) => made.GetOrAdd(key, _ => new Lazy<AudioClip>(recipe)).Value;
 }

@@ -92,8 +92,8 @@ public sealed class SoundController : sSingleton<SoundController>
     public void SetScrewSound(ScrewSoundConfig config)
     {
         screwSoundConfig = config;
-        SetClip(screwOut, config.screwOutSound, config.volumeOutSound);
-        SetClip(screwIn, config.screwInSound, config.volumeInSound);
+        SoundClips.SetClip(screwOut, config.screwOutSound, config.volumeOutSound);
+        SoundClips.SetClip(screwIn, config.screwInSound, config.volumeInSound);
     }
 
     /// <summary>
@@ -212,14 +212,6 @@ public sealed class SoundController : sSingleton<SoundController>
     {
         if (source is { IsPlaying: true })
             source.Stop();
-    }
-
-    private void SetClip(AudioSource? source, string path, float volume)
-    {
-        if (source is null)
-            return;
-        source.Clip = string.IsNullOrEmpty(path) ? null : Context.Resources.Load<AudioClip>(path);
-        source.Volume = volume;
     }
 
     private static void PlayIfSoundOn(AudioSource? source)
