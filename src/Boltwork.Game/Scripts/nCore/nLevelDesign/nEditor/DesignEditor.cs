@@ -168,6 +168,9 @@ public sealed class DesignEditor : Component, IInputHandler
 
     private void Press(EditBoard edit, Vector2 at)
     {
+        // a release lost outside the window ends the last drag where the pointer came back
+        if (drag is not null)
+            Release(drag, at);
         var single = Context.Input.GetKey(Key.LeftShift);
         drag = EditDrag.Begin(edit, at, single);
         if (drag is not null)
