@@ -271,6 +271,15 @@ public sealed class HeadlessHost : IDisposable
         Context.Loop.CommitPreferences();
     }
 
+    /// <summary>
+    /// What the script command "kill" does: <see cref="KillProcess"/>, which by default ends this process at once
+    /// with SIGKILL, as a crash or a task killer would: no quit notice, no commit, no flush.
+    /// </summary>
+    public void Kill() => KillProcess();
+
+    /// <summary>How <see cref="Kill"/> ends the run; tests that run scripts inside their own process replace it.</summary>
+    public Action KillProcess { get; set; } = () => System.Diagnostics.Process.GetCurrentProcess().Kill();
+
     /// <inheritdoc cref="ScriptRunner.Run"/>
     public ScriptResult RunScript(string text, string scriptName = "script") => ScriptRunner.Run(this, text, scriptName);
 

@@ -46,6 +46,29 @@ public sealed class DesignSceneTests : IDisposable
     }
 
     [Fact]
+    public void ASaveWritesANewFileOverTheOldOneSoACrashMidSaveKeepsTheOldOneWhole()
+    {
+        WriteLevel(OneBar());
+        var before = File.ReadAllText(LevelPath);
+        // an open reader of the old file sees it change only when the save writes into it in place
+        using var old = new FileStream(LevelPath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+
+        var (code, log) = Run("""
+            frames 30
+            tap-piece bolts1
+            tap-piece hole3
+            wait 1s
+            key S
+            expect-log "Level saved: board.json"
+            """);
+
+        Assert.True(code == 0, log);
+        Assert.Equal(before, new StreamReader(old).ReadToEnd());
+        Assert.NotEqual(before, File.ReadAllText(LevelPath));
+        Assert.Equal([LevelPath], Directory.GetFiles(Path.GetDirectoryName(LevelPath)!));
+    }
+
+    [Fact]
     public void SpaceSearchesThenPlaysTheFoundWayMoveByMoveUntilTheBoardClears()
     {
         WriteLevel(OneBar());

@@ -12,6 +12,7 @@ public sealed class GameplayLook
     public BarLook bar = new();
     public BoltsLook bolts = new();
     public KeyLook key = new();
+    public RewindLook rewind = new();
 
     public static GameplayLook Current
     {
