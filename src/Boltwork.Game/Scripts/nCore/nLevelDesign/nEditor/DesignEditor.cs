@@ -53,6 +53,8 @@ public sealed class DesignEditor : Component, IInputHandler
     /// <summary>Builds the edit board again from the records.</summary>
     public void Rebuild()
     {
+        if (!IsEditing)
+            return;
         DropBoard();
         Build();
     }
