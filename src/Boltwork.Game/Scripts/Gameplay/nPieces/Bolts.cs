@@ -136,7 +136,7 @@ public sealed class Bolts : BaseCommandObject, IClickable, ILockable
         CheckUnAnchorBarHole();
         Node.KillTweens();
         Node.SetActive(false);
-        GameplayEffects.ScrewRemoved(Node.Position);
+        VfxController.gInstance?.PlayVfxDestroyScrew(Node.Position);
     }
 
     public void UpdateScrewConfig()
