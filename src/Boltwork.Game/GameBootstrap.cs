@@ -46,7 +46,8 @@ public static class GameBootstrap
         context.MakeCurrent();
         services.Install(context);
         PopupTemplates.Register(context.Resources);
-        Gameplay.SoundClips.Register(context.Resources);
+        // the clips take a moment to make; they are ready by the time the gameplay scene asks for them
+        Gameplay.SoundClips.WarmUp();
         context.Scenes.Register(LoadingScene.Name, LoadingScene.Build);
         context.Scenes.Register(UiPopupDemoScene.Name, UiPopupDemoScene.Build);
         context.Scenes.Register(LoadUIAsync.GameplayScene, Gameplay.GameplayScene.Build);

@@ -1,6 +1,7 @@
 using Boltwork.Engine.Core;
 using Boltwork.Platform.Delivery;
 using Boltwork.Platform.Device;
+using Boltwork.Platform.Haptics;
 using Boltwork.Platform.Network;
 using Boltwork.Platform.Records;
 
@@ -31,6 +32,8 @@ public sealed record PlatformServices
 
     public required INetworkStatus Network { get; init; }
 
+    public required IHaptics Haptics { get; init; }
+
     /// <summary>The services of the running context; null in the design scene, the level tools and bare engine tests.</summary>
     public static PlatformServices? Current => EngineContext.HasCurrent ? EngineContext.Current.Statics.Get<Slot>().Services : null;
 
@@ -44,6 +47,7 @@ public sealed record PlatformServices
             Delivery = new NoticeDelivery(context),
             Device = new SimDeviceInfo(context, records),
             Network = new SimNetworkStatus(context),
+            Haptics = new SimHaptics(context, records),
         };
     }
 

@@ -217,7 +217,13 @@ public sealed class GameplayController : sSingleton<GameplayController>
         ResumeGame();
     }
 
-    public void StartGame(bool isFirstLevel)
+    public void StartGame(bool isFirstLevel) => StartGame(isFirstLevel, withTutorial: false);
+
+    /// <summary>
+    /// Starts the phase in play; <paramref name="withTutorial"/> only for the level the very first launch loads,
+    /// so a phase built any other way (the design scene, replays, tests) never shows the pointer.
+    /// </summary>
+    private void StartGame(bool isFirstLevel, bool withTutorial)
     {
         IsWin = false;
         ResetTime();
@@ -248,8 +254,8 @@ public sealed class GameplayController : sSingleton<GameplayController>
         }
         currentPlayingLevel?.StartPlay();
         ShowBoughtHint();
-        if (isFirstLevel && currentPlayingLevel.IsAlive())
-            TutorialController.ShowTutorial(currentPlayingLevel);
+        if (withTutorial && currentPlayingLevel.IsAlive())
+            TutorialController.gInstance?.ShowTutorial(currentPlayingLevel);
         onStartGame?.Invoke();
         if (currentPhase == 2)
             UserReminderController.OnPlayStep2();
@@ -409,7 +415,7 @@ public sealed class GameplayController : sSingleton<GameplayController>
             BackToMenuUnreadable();
             yield break;
         }
-        StartGame(true);
+        StartGame(isFirstLevel: true, withTutorial: true);
     }
 
     private IEnumerator corouLoadWithFade(Action? onFadeDone)

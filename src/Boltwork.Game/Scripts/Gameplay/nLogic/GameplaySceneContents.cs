@@ -1,5 +1,6 @@
 using System.Numerics;
 using Boltwork.Engine.Core;
+using Boltwork.Engine.Particles;
 using Boltwork.Engine.Physics;
 using Boltwork.Engine.Rendering;
 using Boltwork.Engine.Scene;
@@ -33,10 +34,21 @@ public static class GameplaySceneContents
         new Node("Background").AddComponent<Background>();
         new Node("GameplayController").AddComponent<GameplayController>();
         new Node("GameLogicController").AddComponent<GameLogicController>().hintCircle = CreateHintCircle();
-        new Node("UndoManager").AddComponent<UndoManager>();
-        new Node("BoardHoleMaterialManager").AddComponent<BoardHoleMaterialManager>();
+        new Node("UndoManager").AddComponent<UndoManager>().rewindVfx = CreateRewind();
+        CreateBoardHoleMaterialManager();
         CreateKillZone(settings);
         CreateWalls(settings);
+    }
+
+    private static void CreateBoardHoleMaterialManager()
+    {
+        var node = new Node("BoardHoleMaterialManager");
+        var volumes = SoundTuning.Current.volumes;
+        node.AddComponent(new BoardHoleMaterialManager
+        {
+            soundSpawn = SoundClips.Source(node, SoundClips.HoleSpawn, volumes.holeSpawn),
+            soundDissolve = SoundClips.Source(node, SoundClips.HoleDissolve, volumes.holeDissolve),
+        });
     }
 
     private static Node CreateHintCircle()
@@ -46,6 +58,27 @@ public static class GameplaySceneContents
         node.AddComponent(new SpriteRenderer { Sprite = sprite, SortingOrder = HintCircleOrder });
         node.SetActive(false);
         return node;
+    }
+
+    // switched off until an undo plays it, and kept for the next one
+    private static ParticleBurst CreateRewind()
+    {
+        var look = GameplayLook.Current.rewind;
+        var node = new Node("RewindVfx");
+        var burst = node.AddComponent(new ParticleBurst
+        {
+            Count = look.count,
+            Speed = new FloatRange(look.minSpeed, look.maxSpeed),
+            Lifetime = new FloatRange(look.minLifetime, look.maxLifetime),
+            Size = new FloatRange(look.minSize, look.maxSize),
+            ColorA = Color.FromHex(look.colorA),
+            ColorB = Color.FromHex(look.colorB),
+            Gravity = System.Numerics.Vector2.Zero,
+            SortingOrder = look.sortingOrder,
+            DestroyNodeWhenDone = false,
+        });
+        node.SetActive(false);
+        return burst;
     }
 
     private static void CreateKillZone(Boltwork.Engine.Content.Settings settings)
