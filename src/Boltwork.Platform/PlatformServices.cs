@@ -1,8 +1,12 @@
 using Boltwork.Engine.Core;
+using Boltwork.Platform.Analytics;
+using Boltwork.Platform.Attribution;
 using Boltwork.Platform.Delivery;
 using Boltwork.Platform.Device;
+using Boltwork.Platform.Http;
 using Boltwork.Platform.Network;
 using Boltwork.Platform.Records;
+using Boltwork.Platform.RemoteConfig;
 
 namespace Boltwork.Platform;
 
@@ -31,6 +35,16 @@ public sealed record PlatformServices
 
     public required INetworkStatus Network { get; init; }
 
+    public required IAnalyticsSdk Analytics { get; init; }
+
+    public required ICrashReporter CrashReporter { get; init; }
+
+    public required IRemoteConfigService RemoteConfig { get; init; }
+
+    public required IAttributionSdk Attribution { get; init; }
+
+    public required IHttpGet Http { get; init; }
+
     /// <summary>The services of the running context; null in the design scene, the level tools and bare engine tests.</summary>
     public static PlatformServices? Current => EngineContext.HasCurrent ? EngineContext.Current.Statics.Get<Slot>().Services : null;
 
@@ -38,12 +52,19 @@ public sealed record PlatformServices
     public static PlatformServices Simulated(EngineContext context)
     {
         var records = new SimRecords(context);
+        var delivery = new NoticeDelivery(context);
+        var network = new SimNetworkStatus(context);
         return new PlatformServices
         {
             Records = records,
-            Delivery = new NoticeDelivery(context),
+            Delivery = delivery,
             Device = new SimDeviceInfo(context, records),
-            Network = new SimNetworkStatus(context),
+            Network = network,
+            Analytics = new SimAnalytics(context, records, delivery),
+            CrashReporter = new SimCrashReporter(records),
+            RemoteConfig = new SimRemoteConfig(context, records, delivery, network),
+            Attribution = new SimAttribution(context, records),
+            Http = new SimHttpGet(context, records, delivery, network),
         };
     }
 

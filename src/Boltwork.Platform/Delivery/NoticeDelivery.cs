@@ -23,11 +23,15 @@ public sealed class NoticeDelivery(EngineContext context)
             notice();
         }, what);
 
-    /// <summary>Runs <paramref name="notice"/> on the thread pool after <paramref name="seconds"/> of real time.</summary>
-    public void OffThread(double seconds, Action notice, string what) =>
+    /// <summary>
+    /// Runs <paramref name="notice"/> on the thread pool after <paramref name="seconds"/> of real time;
+    /// <paramref name="whenDue"/>, when given, runs on the main thread just before (where a record is written).
+    /// </summary>
+    public void OffThread(double seconds, Action notice, string what, Action? whenDue = null) =>
         context.Async.Run(async () =>
         {
             await context.Async.DelayReal(Milliseconds(seconds));
+            whenDue?.Invoke();
             if (DeliverInline)
                 notice();
             else

@@ -1,30 +1,30 @@
 using System.Globalization;
+using Analytics;
 using Boltwork.Engine.Core;
 using Gameplay;
 using Gameplay.nConfig;
 
-namespace Analytics;
+namespace nCore.nTrack;
 
 /// <summary>Sends "booster_track": a positive value is a gain (a payment), a negative one a use.</summary>
 public static class BoosterTracker
 {
-    public const string In = "_in";
-    public const string Out = "_out";
-    public const string Action = "_action";
-    public const string ReasonNoFreeHole = "_hole0";
+    private static Shared State => EngineContext.Current.Statics.Get<Shared>();
 
     public static void TrackEventBooster(string placement, eBoosterType type, int value)
     {
-        var record = new Feature_BOOSTER_TRACK
+        // one shared record, refilled completely by every call
+        var state = State;
+        state.record = new Feature_BOOSTER_TRACK
         {
-            action_name = value > 0 ? In : Out,
+            action_name = value > 0 ? Feature_BOOSTER_TRACK.ActionName._in : Feature_BOOSTER_TRACK.ActionName._out,
             value = Math.Abs(value).ToString(CultureInfo.InvariantCulture),
-            action_type = Action,
+            action_type = Feature_BOOSTER_TRACK.ActionType._action,
             booster_name = type.ToString(),
             placement = placement,
             reason = Reason(),
         };
-        Tracker.LogEvent(record);
+        Tracker.LogEvent(state.record);
     }
 
     public static void TrackEventPurchaseAndUse(string placement, eBoosterType type)
@@ -33,11 +33,16 @@ public static class BoosterTracker
         TrackEventBooster(placement, type, -1);
     }
 
-    private static string Reason()
+    private static Feature_BOOSTER_TRACK.Reason Reason()
     {
         var level = GameplayController.gInstance?.currentPlayingLevel;
         if (!level.IsAlive())
-            return "";
-        return level.GetFreeHole() == 0 ? ReasonNoFreeHole : "";
+            return Feature_BOOSTER_TRACK.Reason.NONE;
+        return level.GetFreeHole() == 0 ? Feature_BOOSTER_TRACK.Reason._hole0 : Feature_BOOSTER_TRACK.Reason.NONE;
+    }
+
+    private sealed class Shared
+    {
+        public Feature_BOOSTER_TRACK record;
     }
 }
