@@ -1,3 +1,4 @@
+using Boltwork.Engine.App;
 using Boltwork.Engine.Core;
 using Boltwork.Engine.Hosting;
 using Boltwork.Engine.Raylib.Input;
@@ -10,7 +11,7 @@ namespace Boltwork.Engine.Raylib;
 /// Runs the engine in a desktop window: opens it, installs the raylib renderer and the font's measurer, feeds
 /// mouse and keys into the input queue and runs one engine frame per window frame until the window closes,
 /// the game asks to quit, the frame limit is reached or the screenshot is saved. A minimised window pauses the
-/// app (events keep being polled, frames stop) and a restored one resumes it.
+/// app (events keep being polled, frames stop) and a restored one resumes it (<see cref="MinimiseWatcher"/>).
 /// </summary>
 public sealed class DesktopHost(EngineContext context, DesktopOptions options)
 {
@@ -20,6 +21,8 @@ public sealed class DesktopHost(EngineContext context, DesktopOptions options)
 
     // how long a minimised window waits between event polls, so a paused game does not spin a core
     private const double PausedPollSeconds = 0.05;
+
+    private readonly MinimiseWatcher minimise = new(context.App, new RaylibWindowState());
 
     /// <summary>
     /// Opens the window and runs until it stops; returns the process exit code: 0, 1 when a screenshot was asked
@@ -106,16 +109,8 @@ public sealed class DesktopHost(EngineContext context, DesktopOptions options)
     // a minimised window pauses the app and only polls its events; false once the window shows again
     private bool PausedWhileMinimised()
     {
-        if (!Raylib_cs.Raylib.IsWindowMinimized())
-        {
-            context.App.SetPaused(false);
+        if (minimise.ShouldRunFrame())
             return false;
-        }
-        if (!context.App.IsPaused)
-        {
-            context.App.SetPaused(true);
-            context.Loop.CommitPreferences();
-        }
         Raylib_cs.Raylib.WaitTime(PausedPollSeconds);
         Raylib_cs.Raylib.PollInputEvents();
         return true;

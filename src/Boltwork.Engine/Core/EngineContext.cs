@@ -43,7 +43,10 @@ public sealed class EngineContext : IDisposable
 
         // "Debug" shows the start-up steps and other detail lines
         Log.MinimumLevel = Settings.Get("log.minimumLevel", LogLevel.Info);
-        Time = new GameTime(Settings.Get("time.fixedStep", GameTime.DefaultFixedDeltaTime));
+        Time = new GameTime(Settings.Get("time.fixedStep", GameTime.DefaultFixedDeltaTime))
+        {
+            MaxDelta = Settings.Get("time.maxDelta", GameTime.DefaultMaxDelta),
+        };
         Log.UseFrameCounter(() => Time.FrameCount);
         WallClock = new WallClock(clock, options.WallClockStartUtc ?? DateTime.UtcNow);
         Random = new Rng(options.Seed);
@@ -57,8 +60,9 @@ public sealed class EngineContext : IDisposable
         Input = new InputState();
         Render = new RenderPass(this);
         Audio = new AudioSystem(Log);
-        App = new AppLifecycle { OnHandlerError = (e, what) => Log.Exception(e, what) };
         Loop = new FrameLoop(this);
+        // a phone may end a paused app at any time, so what the pause notice wrote is saved at once
+        App = new AppLifecycle(Log, afterPause: Loop.CommitPreferences);
         MakeCurrent();
     }
 

@@ -26,6 +26,8 @@ internal static class BuiltInScriptCommands
             var seconds = args.Seconds(0);
             return host =>
             {
+                if (host.Context.App.IsPaused)
+                    throw new ScriptException("the app is paused, so game time stands still; resume first, or use wait-real for real time");
                 if (!host.RunGameSeconds(seconds) && !host.HasQuit)
                     throw new ScriptException($"game time did not move on {Format(seconds)} s within {host.Options.WaitFrameLimit} frames (time scale {Format(host.Context.Time.TimeScale)}); use wait-real for real time");
             };
@@ -98,17 +100,23 @@ internal static class BuiltInScriptCommands
             return host => host.Context.WallClock.SetLocal(local);
         }, "2025-03-14T09:30");
 
-        commands.Register("pause", args =>
+        // the app goes to the background and comes back, as a phone's app does
+        foreach (var name in new[] { "pause", "background" })
         {
-            args.Expect(0);
-            return host => host.Pause();
-        });
-
-        commands.Register("resume", args =>
+            commands.Register(name, args =>
+            {
+                args.Expect(0);
+                return host => host.Pause();
+            });
+        }
+        foreach (var name in new[] { "resume", "foreground" })
         {
-            args.Expect(0);
-            return host => host.Resume();
-        });
+            commands.Register(name, args =>
+            {
+                args.Expect(0);
+                return host => host.Resume();
+            });
+        }
 
         commands.Register("network", args =>
         {

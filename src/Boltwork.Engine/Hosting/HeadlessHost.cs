@@ -119,9 +119,14 @@ public sealed class HeadlessHost : IDisposable
         }
     }
 
-    /// <summary>Runs frames until game time (scaled) has moved on by <paramref name="seconds"/>; false when the frame limit ran out.</summary>
+    /// <summary>
+    /// Runs frames until game time (scaled) has moved on by <paramref name="seconds"/>; false when the frame limit
+    /// ran out, and at once, running no frame, when the app is paused (game time would never move).
+    /// </summary>
     public bool RunGameSeconds(double seconds, int? maxFrames = null)
     {
+        if (Context.App.IsPaused)
+            return seconds <= 0;
         var target = Context.Time.Time + seconds - TimeTolerance;
         return RunUntil(() => Context.Time.Time >= target, maxFrames ?? Options.WaitFrameLimit);
     }
@@ -221,14 +226,10 @@ public sealed class HeadlessHost : IDisposable
         return null;
     }
 
-    /// <summary>Sends the application's pause notice and makes the preferences durable, as a phone going to the background would.</summary>
-    public void Pause()
-    {
-        Context.App.SetPaused(true);
-        Context.Loop.CommitPreferences();
-    }
+    /// <summary>Sends the app to the background (<see cref="Engine.App.AppLifecycle.Pause"/>); frames keep running on real time.</summary>
+    public void Pause() => Context.App.Pause();
 
-    public void Resume() => Context.App.SetPaused(false);
+    public void Resume() => Context.App.Resume();
 
     /// <summary>Sends the quit notice and commits preferences, once; afterwards no frame runs.</summary>
     public void Quit()

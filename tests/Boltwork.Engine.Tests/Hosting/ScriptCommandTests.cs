@@ -185,6 +185,31 @@ public sealed class ScriptCommandTests : IDisposable
     }
 
     [Theory]
+    [InlineData("pause", "resume")]
+    [InlineData("background", "foreground")]
+    [InlineData("key F9", "key F10")]
+    public void EachWayToTheBackgroundHoldsGameTimeWhileRealTimeRuns(string away, string back)
+    {
+        var notices = new List<bool>();
+        test.Context.App.PauseChanged += notices.Add;
+        Assert.True(test.Run(away).Passed);
+        var (game, real, frames) = (test.Context.Time.Time, test.Context.Time.RealTime, test.Host.FramesRun);
+
+        Assert.True(test.Run("wait-real 2").Passed);
+        var wait = test.Run("wait 1s");
+
+        Assert.Equal(game, test.Context.Time.Time);
+        Assert.Equal(2, test.Context.Time.RealTime - real, 3);
+        // the game-time wait fails at once instead of running frames that cannot reach it
+        Assert.False(wait.Passed);
+        Assert.Contains("paused", wait.Failure);
+        Assert.Equal(frames + 120, test.Host.FramesRun);
+
+        Assert.True(test.Run($"{back}\nwait 1s").Passed);
+        Assert.Equal([true, false], notices);
+    }
+
+    [Theory]
     [InlineData("network off", false)]
     [InlineData("network on", true)]
     public void NetworkSetsTheReachability(string line, bool reachable)
