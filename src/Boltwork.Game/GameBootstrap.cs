@@ -48,6 +48,8 @@ public static class GameBootstrap
         // balance changes and failing pause subscribers reach analytics through these two seams
         Data.PersistentData.Reports = new nCore.nTrack.CurrencyReports();
         UpdateListenersMgr.CrashReporter = services.CrashReporter.LogException;
+        services.Overlay.Add(GDPR.ConsentGate.OverlayRow());
+        Boltwork.Platform.Overlay.SimOverlay.Create(services);
         PopupTemplates.Register(context.Resources);
         Gameplay.SoundClips.Register(context.Resources);
         context.Scenes.Register(LoadingScene.Name, LoadingScene.Build);

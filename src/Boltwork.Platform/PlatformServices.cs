@@ -5,6 +5,7 @@ using Boltwork.Platform.Delivery;
 using Boltwork.Platform.Device;
 using Boltwork.Platform.Http;
 using Boltwork.Platform.Network;
+using Boltwork.Platform.Overlay;
 using Boltwork.Platform.Records;
 using Boltwork.Platform.RemoteConfig;
 
@@ -22,7 +23,8 @@ namespace Boltwork.Platform;
 /// <c>required</c> member below; build it in <see cref="Simulated"/> (read its script live from
 /// <c>sim.&lt;service&gt;.*</c> settings, record through <see cref="Records"/> in a stream of its own, answer
 /// through <see cref="Delivery"/>); declare its settings in the settings schema with their defaults in
-/// content/settings.json; and, when its script is worth changing at run time, give the overlay a row.
+/// content/settings.json; and, when its script is worth changing at run time, give it a row with
+/// <c>Overlay.Add</c> (a <see cref="SimOverlayRow"/> with its live state and buttons).
 /// </para>
 /// </summary>
 public sealed record PlatformServices
@@ -45,6 +47,9 @@ public sealed record PlatformServices
 
     public required IHttpGet Http { get; init; }
 
+    /// <summary>The rows of the developer overlay (F1); a service adds its row where it is made.</summary>
+    public required SimOverlayRows Overlay { get; init; }
+
     /// <summary>The services of the running context; null in the design scene, the level tools and bare engine tests.</summary>
     public static PlatformServices? Current => EngineContext.HasCurrent ? EngineContext.Current.Statics.Get<Slot>().Services : null;
 
@@ -54,7 +59,7 @@ public sealed record PlatformServices
         var records = new SimRecords(context);
         var delivery = new NoticeDelivery(context);
         var network = new SimNetworkStatus(context);
-        return new PlatformServices
+        var services = new PlatformServices
         {
             Records = records,
             Delivery = delivery,
@@ -65,7 +70,10 @@ public sealed record PlatformServices
             RemoteConfig = new SimRemoteConfig(context, records, delivery, network),
             Attribution = new SimAttribution(context, records),
             Http = new SimHttpGet(context, records, delivery, network),
+            Overlay = new SimOverlayRows(),
         };
+        SimRows.AddAll(services, context);
+        return services;
     }
 
     /// <summary>Makes these the services of <paramref name="context"/>; once per context.</summary>

@@ -1,5 +1,6 @@
 using Boltwork.Engine.Core;
 using Boltwork.Platform;
+using Boltwork.Platform.Overlay;
 
 namespace GDPR;
 
@@ -83,6 +84,17 @@ public static class ConsentGate
         GDPRManager.PassGDPRPopup = 1;
         Gate.held.Clear();
     }
+
+    /// <summary>The developer overlay's row: the state, what waits for it, and the two answers.</summary>
+    public static SimOverlayRow OverlayRow() => new("Consent", () =>
+        {
+            var held = Gate.held.Count;
+            return held == 0 ? $"{State} ({Region})" : $"{State} ({Region}) · {held} held";
+        },
+        [
+            new("Accept", Accept, () => State == ConsentState.Accepted),
+            new("Reject", Reject, () => State == ConsentState.Rejected),
+        ]);
 
     private static void LoadRegions(GateState gate)
     {
