@@ -51,7 +51,8 @@ public static class GameBootstrap
         services.Overlay.Add(GDPR.ConsentGate.OverlayRow());
         Boltwork.Platform.Overlay.SimOverlay.Create(services);
         PopupTemplates.Register(context.Resources);
-        Gameplay.SoundClips.Register(context.Resources);
+        // the clips take a moment to make; they are ready by the time the gameplay scene asks for them
+        Gameplay.SoundClips.WarmUp();
         context.Scenes.Register(LoadingScene.Name, LoadingScene.Build);
         context.Scenes.Register(UiPopupDemoScene.Name, UiPopupDemoScene.Build);
         context.Scenes.Register(LoadUIAsync.GameplayScene, Gameplay.GameplayScene.Build);

@@ -3,6 +3,7 @@ using Boltwork.Platform.Analytics;
 using Boltwork.Platform.Attribution;
 using Boltwork.Platform.Delivery;
 using Boltwork.Platform.Device;
+using Boltwork.Platform.Haptics;
 using Boltwork.Platform.Http;
 using Boltwork.Platform.Network;
 using Boltwork.Platform.Overlay;
@@ -50,6 +51,8 @@ public sealed record PlatformServices
     /// <summary>The rows of the developer overlay (F1); a service adds its row where it is made.</summary>
     public required SimOverlayRows Overlay { get; init; }
 
+    public required IHaptics Haptics { get; init; }
+
     /// <summary>The services of the running context; null in the design scene, the level tools and bare engine tests.</summary>
     public static PlatformServices? Current => EngineContext.HasCurrent ? EngineContext.Current.Statics.Get<Slot>().Services : null;
 
@@ -71,6 +74,7 @@ public sealed record PlatformServices
             Attribution = new SimAttribution(context, records),
             Http = new SimHttpGet(context, records, delivery, network),
             Overlay = new SimOverlayRows(),
+            Haptics = new SimHaptics(context, records),
         };
         SimRows.AddAll(services, context);
         return services;

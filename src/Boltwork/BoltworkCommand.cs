@@ -17,6 +17,7 @@ internal static class BoltworkCommand
         var design = new Option<string?>("--design") { Description = "Open the design scene on the level file FILE instead of the game; it writes only to FILE and the pictures folder.", HelpName = "FILE" };
         var pictures = new Option<string?>("--pictures") { Description = "Design: the folder the pictures go to (default: Screenshots beside the level file).", HelpName = "DIR" };
         var offline = new Option<bool>("--offline") { Description = "Start with the simulated network unreachable (F7 or the network command turns it back on)." };
+        var frameStats = new Option<bool>("--frame-stats") { Description = "Windowed, with --frames N: print the frame times of the gameplay frames among those N (present to present) at exit." };
         frames.Validators.Add(result =>
         {
             if (result.GetValueOrDefault<int?>() is < 0)
@@ -25,7 +26,7 @@ internal static class BoltworkCommand
 
         var root = new RootCommand("Boltwork: move the screws, free the bars.")
         {
-            headless, script, frames, dataDir, settings, seed, screenshot, design, pictures, offline,
+            headless, script, frames, dataDir, settings, seed, screenshot, design, pictures, offline, frameStats,
         };
         root.SetAction(parsed => Launcher.Run(
             new LaunchOptions(
@@ -38,7 +39,8 @@ internal static class BoltworkCommand
                 parsed.GetValue(screenshot),
                 parsed.GetValue(design),
                 parsed.GetValue(pictures),
-                parsed.GetValue(offline)),
+                parsed.GetValue(offline),
+                parsed.GetValue(frameStats)),
             error));
         return root;
     }

@@ -1,4 +1,5 @@
 using Boltwork.Engine.Core;
+using Boltwork.Engine.Diagnostics;
 using Boltwork.Engine.Hosting;
 using Boltwork.Engine.Raylib;
 using Boltwork.Engine.Raylib.Audio;
@@ -19,6 +20,9 @@ internal static class Launcher
     /// <summary>Ten seconds of game when a headless run has neither a script nor a frame count.</summary>
     public const int DefaultHeadlessFrames = 600;
 
+    /// <summary>The setting that lets the window draw as fast as it can instead of at 60 fps, for measuring.</summary>
+    public const string UncappedSetting = "developer.uncappedFrames";
+
     /// <summary>Where design pictures go when no folder is given: beside the level file.</summary>
     public const string DefaultPicturesFolder = "Screenshots";
 
@@ -33,6 +37,8 @@ internal static class Launcher
             return Usage(error, "--screenshot needs the window; drop --headless.");
         if (options.ScriptPath is not null && !File.Exists(options.ScriptPath))
             return Usage(error, $"Script '{options.ScriptPath}' not found.");
+        if (options.FrameStats && (options.Headless || options.Frames is null))
+            return Usage(error, "--frame-stats measures the window: drop --headless and give --frames N.");
         if (options.PicturesFolder is not null && options.DesignPath is null)
             return Usage(error, "--pictures belongs to the design scene; add --design FILE.");
         if (options.DesignPath is not null && !File.Exists(options.DesignPath))
@@ -68,7 +74,7 @@ internal static class Launcher
     }
 
     /// <summary>The script (if any) on the host, then the frames asked for after it (600 without a script), then quit.</summary>
-    private static int RunScript(HeadlessHost host, LaunchOptions options, TextWriter error)
+    private static int RunScript(HeadlessHost host, LaunchOptions options, TextWriter error, FrameTimeStats? stats = null)
     {
         Gameplay.GameScriptCommands.Register(host.ScriptCommands);
         var exitCode = ScriptResult.PassedExitCode;
@@ -87,7 +93,10 @@ internal static class Launcher
             }
         }
         if (exitCode == ScriptResult.PassedExitCode)
+        {
+            stats?.Start();
             host.RunFrames(options.Frames ?? (options.ScriptPath is null ? DefaultHeadlessFrames : 0));
+        }
         host.Quit();
         return exitCode;
     }
@@ -99,9 +108,12 @@ internal static class Launcher
         IFrameClock clock = scripted ? new VirtualClock() : new StopwatchClock();
         using var context = new EngineContext(scripted ? engineOptions with { Seed = options.Seed ?? DefaultHeadlessSeed } : engineOptions, clock);
         context.LogToFile();
+        var stats = options.FrameStats ? new FrameTimeStats(IsGameplayFrame) : null;
         var desktop = new DesktopHost(context, new DesktopOptions(
             ScreenshotPath: options.ScreenshotPath is null ? null : Path.GetFullPath(options.ScreenshotPath),
-            MaxFrames: options.Frames));
+            MaxFrames: options.Frames,
+            FrameStats: stats,
+            Uncapped: context.Settings.Get(UncappedSetting, false)));
         // the game registers once the window is up, so its scenes already measure text with the real font
         // the font bakes every letter the text sheets use, so translated texts draw from the first frame
         RaylibFonts.AddCodepoints(TextTable.CollectCodepoints(context.Resources.Root));
@@ -114,19 +126,30 @@ internal static class Launcher
         try
         {
             if (!scripted)
+            {
+                stats?.Start();
                 return desktop.Run(Start);
+            }
             var hostOptions = new HeadlessOptions(Width: DesktopOptions.DefaultWidth, Height: DesktopOptions.DefaultHeight);
             return desktop.Run(window =>
             {
                 var host = new HeadlessHost(context, hostOptions, window);
-                return RunScript(host, options, error);
+                return RunScript(host, options, error, stats);
             }, Start);
         }
         finally
         {
             audio?.Dispose();
+            if (stats is not null)
+            {
+                context.Log.Info(stats.Summary());
+                Console.Out.WriteLine(stats.Summary());
+            }
         }
     }
+
+    // a phase in play and not paused: menus, loading and popups over a paused phase are not what is measured
+    private static bool IsGameplayFrame() => Gameplay.GameplayController.gInstance is { IsPlaying: true, IsPausing: false };
 
     /// <summary>The game on the player's saved data, or the design scene, which keeps the player's data out of it.</summary>
     private static void Register(LaunchOptions options, EngineContext context)

@@ -66,6 +66,16 @@ public sealed class ScriptAndOverlayTests : IDisposable
     }
 
     [Fact]
+    public void SimRefusesAValueItsSettingDoesNotTakeAndChangesNothing()
+    {
+        var result = sim.Host.RunScript("sim sim.remoteConfig.mode sometimes");
+
+        Assert.False(result.Passed);
+        Assert.Contains("sim.remoteConfig.mode", result.Failure);
+        Assert.Equal("success", sim.Context.Settings.Get("sim.remoteConfig.mode", ""));
+    }
+
+    [Fact]
     public void F1ShowsTheOverlayWhoseButtonsChangeTheScriptsAndF7SwitchesTheNetwork()
     {
         var overlay = SimOverlay.Create(sim.Services);

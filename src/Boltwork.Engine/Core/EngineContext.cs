@@ -41,11 +41,13 @@ public sealed class EngineContext : IDisposable
             Settings.MergeFile(options.SettingsFile);
         }
 
+        Settings.Validate();
+
         // "Debug" shows the start-up steps and other detail lines
-        Log.MinimumLevel = Settings.Get("log.minimumLevel", LogLevel.Info);
-        Time = new GameTime(Settings.Get("time.fixedStep", GameTime.DefaultFixedDeltaTime))
+        Log.MinimumLevel = Settings.Get<LogLevel>("log.minimumLevel");
+        Time = new GameTime(Settings.Get<float>("time.fixedStep"))
         {
-            MaxDelta = Settings.Get("time.maxDelta", GameTime.DefaultMaxDelta),
+            MaxDelta = Settings.Get<float>("time.maxDelta"),
         };
         Log.UseFrameCounter(() => Time.FrameCount);
         WallClock = new WallClock(clock, options.WallClockStartUtc ?? DateTime.UtcNow);

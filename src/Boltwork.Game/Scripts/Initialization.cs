@@ -25,8 +25,7 @@ public static class Initialization
         new("PersistentData.Init", PersistentData.Init),
         // rewards the last run handed out but did not grant; the save model must be up first
         new("PendingRewards.GrantAll", PendingRewards.GrantAll),
-        // the desktop has no haptics engine to warm up
-        new("Haptics.Init", static () => { }),
+        new("Haptics.Init", Haptics.Init),
         new("SalePackManager.Init", null),
         new("UserReminderManager.Init", null),
         new("WomanDaySaleManager.Init", null),

@@ -51,7 +51,14 @@ public static class PlatformScriptCommands
             var value = ValueOf(args.String(1));
             return host =>
             {
-                host.Context.Settings.Set(path, value);
+                try
+                {
+                    host.Context.Settings.Set(path, value);
+                }
+                catch (ArgumentException e)
+                {
+                    throw new ScriptException(e.Message);
+                }
                 host.Context.Log.Info($"Sim: {path} = {value.ToString(Formatting.None)}");
             };
         }, "PATH VALUE");

@@ -80,6 +80,20 @@ public sealed class HeadlessProgramTests : IDisposable
         Assert.True(File.Exists(Path.Combine(data, "logs", "boltwork.log")));
     }
 
+    [Fact]
+    public void KillEndsTheProcessAtOnceWithoutQuittingOrCommitting()
+    {
+        var data = Path.Combine(dir, "killed", "data");
+        var script = Path.Combine(dir, "kill.txt");
+        File.WriteAllText(script, "frames 5\nkill\nframes 5\n");
+
+        var (code, output, error) = ProgramProcess.Run("--headless", "--script", script, "--data-dir", data);
+
+        // 128 + SIGKILL, as the shell reports a killed process
+        Assert.True(code == 137, $"exit {code}\n{output}\n{error}");
+        Assert.DoesNotContain("Script passed", File.ReadAllText(Path.Combine(data, "logs", "boltwork.log")));
+    }
+
     private (int Code, string Output, string Error) RunScript(string script)
     {
         var path = Path.Combine(dir, "check.txt");

@@ -20,21 +20,7 @@ internal sealed class BoosterTable : IDisposable
     public BoosterTable(int level = 5, int coins = 0, int tickets = 0, bool firstUsesTaken = false)
     {
         var dir = Directory.CreateTempSubdirectory("boltwork-boosters-").FullName;
-        // stopped, not disposed: disposing would delete the data folder
-        var seed = new GameTestEngine(dir, durablePrefs: true);
-        {
-            seed.Prefs.SetInt("FirstTime", 1);
-            seed.Prefs.SetString("CurrentLevel", level.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            seed.Prefs.SetString("CoinAmount", coins.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            seed.Prefs.SetString("TicketAmount", tickets.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            if (firstUsesTaken)
-            {
-                foreach (var key in new[] { "GameFlow_IsFirstTimeUseReplay", "GameFlow_IsFirstTimeUseUnscrew", "GameFlow_IsFirstTimeUseUndo" })
-                    seed.Prefs.SetString(key, "false");
-            }
-            seed.Prefs.Commit();
-            seed.Stop();
-        }
+        Seed(dir, level, coins, tickets, firstUsesTaken);
         Flow = new FlowTable(dir);
         Assert.True(Flow.Host.RunUntil(() => Flow.Flow.currentState == GameController.GameState.Menu, FlowTable.LoadFrames));
         Flow.Host.RunRealSeconds(1);
@@ -42,6 +28,24 @@ internal sealed class BoosterTable : IDisposable
         Flow.UntilPlaying();
         // past the fade and the click guards of the start
         Flow.Host.RunRealSeconds(1);
+    }
+
+    /// <summary>Writes a player past the first launch at <paramref name="level"/> with the given balances into <paramref name="dir"/>.</summary>
+    public static void Seed(string dir, int level, int coins = 0, int tickets = 0, bool firstUsesTaken = false)
+    {
+        // stopped, not disposed: disposing would delete the data folder
+        var seed = new GameTestEngine(dir, durablePrefs: true);
+        seed.Prefs.SetInt("FirstTime", 1);
+        seed.Prefs.SetString("CurrentLevel", level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        seed.Prefs.SetString("CoinAmount", coins.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        seed.Prefs.SetString("TicketAmount", tickets.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (firstUsesTaken)
+        {
+            foreach (var key in new[] { "GameFlow_IsFirstTimeUseReplay", "GameFlow_IsFirstTimeUseUnscrew", "GameFlow_IsFirstTimeUseUndo" })
+                seed.Prefs.SetString(key, "false");
+        }
+        seed.Prefs.Commit();
+        seed.Stop();
     }
 
     public FlowTable Flow { get; }
@@ -73,9 +77,12 @@ internal sealed class BoosterTable : IDisposable
     public void Settle() => Flow.Host.RunRealSeconds(0.6);
 
     /// <summary>Moves the first hint step's screw to its hole and lets it settle.</summary>
-    public void MoveOnce()
+    public void MoveOnce() => MoveStep(0);
+
+    /// <summary>Moves hint step <paramref name="index"/>'s screw to its hole and lets it settle.</summary>
+    public void MoveStep(int index)
     {
-        var step = Driver.currentPlayingLevel!.hintSteps[0];
+        var step = Driver.currentPlayingLevel!.hintSteps[index];
         Flow.Host.TapWorld(GameScriptCommands.PiecePosition(step.boltsId!));
         Flow.Host.TapWorld(GameScriptCommands.PiecePosition(step.holeId!));
         Flow.Host.RunGameSeconds(1);

@@ -13,9 +13,12 @@ internal sealed class FlowTable : IDisposable
 {
     public const int LoadFrames = 600;
 
-    public FlowTable(string? dataDir = null)
+    /// <param name="returning">a player past the first launch: the game opens on the menu</param>
+    public FlowTable(string? dataDir = null, bool returning = false)
     {
         Engine = new GameTestEngine(dataDir, durablePrefs: true);
+        if (returning)
+            Engine.Prefs.SetInt(GameController.FirstTimeKey, 1);
         Host = new HeadlessHost(Engine.Context);
         GameScriptCommands.Register(Host.ScriptCommands);
         GameBootstrap.Register(Engine.Context, Platform.PlatformServices.Simulated(Engine.Context));

@@ -219,7 +219,13 @@ public sealed class GameplayController : sSingleton<GameplayController>
         ResumeGame();
     }
 
-    public void StartGame(bool isFirstLevel)
+    public void StartGame(bool isFirstLevel) => StartGame(isFirstLevel, withTutorial: false);
+
+    /// <summary>
+    /// Starts the phase in play; <paramref name="withTutorial"/> only for the level the very first launch loads,
+    /// so a phase built any other way (the design scene, replays, tests) never shows the pointer.
+    /// </summary>
+    private void StartGame(bool isFirstLevel, bool withTutorial)
     {
         IsWin = false;
         ResetTime();
@@ -250,8 +256,8 @@ public sealed class GameplayController : sSingleton<GameplayController>
         }
         currentPlayingLevel?.StartPlay();
         ShowBoughtHint();
-        if (isFirstLevel && currentPlayingLevel.IsAlive())
-            TutorialController.ShowTutorial(currentPlayingLevel);
+        if (withTutorial && currentPlayingLevel.IsAlive())
+            TutorialController.gInstance?.ShowTutorial(currentPlayingLevel);
         onStartGame?.Invoke();
         if (currentPhase == 2)
             UserReminderController.OnPlayStep2();
@@ -355,12 +361,45 @@ public sealed class GameplayController : sSingleton<GameplayController>
         }
         catch (LevelDataException e)
         {
-            Context.Log.Error($"Level {playingLevel} (entry {LevelList.EntryIndex(playingLevelId, currentPhase)}, id {playingLevelId}, phase {currentPhase}) could not be read: {e.Message}");
+            Context.Log.Error($"{PhaseName()} could not be read: {e.Message}");
             yield break;
         }
-        CreateLevel(data);
+        var level = Level.CreateRoot(playingLevelId, currentPhase);
+        try
+        {
+            level.CreateLevel(data);
+        }
+        catch (Exception e)
+        {
+            // the read step let through something the build cannot take: the half-built root goes too
+            EngineObject.Destroy(level.Node);
+            Context.Log.Error($"{PhaseName()} could not be built: {e}");
+            yield break;
+        }
+        level.onWin += OnWin;
+        currentPlayingLevel = level;
         yield return Wait.NextFrame;
     }
+
+    /// <summary>Shows (unless it is shown already) and readies the level in play; false, with the level gone, when that throws.</summary>
+    private bool TryReadyLevel(bool show)
+    {
+        try
+        {
+            if (show)
+                currentPlayingLevel!.ForceShowLevel();
+            currentPlayingLevel!.InitLevel();
+            return true;
+        }
+        catch (Exception e)
+        {
+            Context.Log.Error($"{PhaseName()} could not be readied: {e}");
+            DestroyGame();
+            return false;
+        }
+    }
+
+    private string PhaseName() => $"Level {playingLevel} (entry {LevelList.EntryIndex(playingLevelId, currentPhase)}, id {playingLevelId}, phase {currentPhase})";
 
     private IEnumerator corouLoadFirstLevel()
     {
@@ -373,9 +412,12 @@ public sealed class GameplayController : sSingleton<GameplayController>
             yield break;
         }
         yield return Wait.NextFrame;
-        currentPlayingLevel.ForceShowLevel();
-        currentPlayingLevel.InitLevel();
-        StartGame(true);
+        if (!TryReadyLevel(show: true))
+        {
+            BackToMenuUnreadable();
+            yield break;
+        }
+        StartGame(isFirstLevel: true, withTutorial: true);
     }
 
     private IEnumerator corouLoadWithFade(Action? onFadeDone)
@@ -396,8 +438,11 @@ public sealed class GameplayController : sSingleton<GameplayController>
             yield break;
         }
         yield return Wait.NextFrame;
-        currentPlayingLevel.ForceShowLevel();
-        currentPlayingLevel.InitLevel();
+        if (!TryReadyLevel(show: true))
+        {
+            BackToMenuUnreadable();
+            yield break;
+        }
         yield return Wait.NextFrame;
         UiPopUpFade.gInstance?.HHide();
         StartGame(false);
@@ -420,7 +465,11 @@ public sealed class GameplayController : sSingleton<GameplayController>
         yield return Wait.NextFrame;
         yield return currentPlayingLevel.corouFadeInLevel();
         yield return Wait.NextFrame;
-        currentPlayingLevel.InitLevel();
+        if (!currentPlayingLevel.IsAlive() || !TryReadyLevel(show: false))
+        {
+            BackToMenuUnreadable();
+            yield break;
+        }
         yield return Wait.NextFrame;
         yield return Wait.Seconds(PhaseWarningSeconds);
         UiPopUpWarning.gInstance?.HHide();

@@ -33,6 +33,19 @@ public static class GameScriptCommands
             var id = args.String(0);
             return host => host.TapWorld(PiecePosition(id));
         }, "bolts2|hole5");
+
+        // play never throws confetti; this lets a developer see it
+        commands.Register("vfx", args =>
+        {
+            args.Expect(1);
+            args.Choice(0, "confetti");
+            return host =>
+            {
+                var vfx = VfxController.gInstance ?? throw new ScriptException("this scene has no particle controller");
+                vfx.PlayVfxConfetti();
+                host.RunFrame();
+            };
+        }, "confetti");
     }
 
     /// <summary>
