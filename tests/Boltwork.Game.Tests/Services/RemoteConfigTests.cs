@@ -75,6 +75,19 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.Equal(45, RemoteConfigControl.interstitialAds_Interval);
     }
 
+    [Fact]
+    public void AnalyticsThatNeverBecomeAvailableStartNoFetchAndSendNothing()
+    {
+        var run = Boot(null, ("sim.analytics.dependency", 3));
+        run.Seconds(3);
+        Data.PersistentData.AddCoin(5, Data.eSourceType.GameReward, "test");
+
+        Assert.True(run.Logged("Could not resolve all analytics dependencies: Missing"));
+        Assert.True(run.Logged("google rc failed"));
+        Assert.Empty(SimRecordsView.Stream("remoteconfig"));
+        Assert.DoesNotContain(SimRecordsView.Stream("analytics"), r => (string?)r["kind"] != "user_id");
+    }
+
     [Theory]
     [InlineData("throttled", "Fetch throttled until ")]
     [InlineData("pending", "Latest Fetch call still pending.")]
