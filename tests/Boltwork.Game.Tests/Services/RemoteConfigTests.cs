@@ -10,20 +10,11 @@ namespace Boltwork.Game.Tests.Services;
 [Collection("Engine")]
 public sealed class RemoteConfigTests : IDisposable
 {
-    private readonly List<StartupRun> runs = [];
+    private readonly BootedRuns runs = new();
 
-    public void Dispose()
-    {
-        foreach (var run in runs)
-            run.Dispose();
-    }
+    public void Dispose() => runs.Dispose();
 
-    private StartupRun Boot(string? dataDir, params (string, object)[] settings)
-    {
-        var run = ServicesRun.Boot(dataDir, settings);
-        runs.Add(run);
-        return run;
-    }
+    private StartupRun Boot(string? dataDir, params (string, object)[] settings) => runs.Boot(dataDir, settings);
 
     private static RemoteConfigControl Control => RemoteConfigControl.Instance;
 
@@ -126,7 +117,7 @@ public sealed class RemoteConfigTests : IDisposable
     [InlineData("TIER", "7")]
     public void ACorruptCacheEntryGivesItsDefaultWithOneWarningAndTheServiceStillRegisters(string key, string stored)
     {
-        var seed = ServicesRun.Boot();
+        var seed = Boot(null);
         var folder = seed.Engine.DataDir;
         seed.Context.Prefs.SetString(key, stored);
         seed.Stop();
