@@ -38,7 +38,7 @@ public static class Initialization
         new("WinStreakSystem.Init", null),
         new("OnlineDateTimeManager.Init", OnlineDateTimeManager.Init),
         new("GameplayDataRecorder.Init", GameplayDataRecorder.Init),
-        new("UserDiversityManager.Init", null),
+        new("UserDiversityManager.Init", nCore.UserDiversity.UserDiversityManager.Init),
         new("EndlessSaleManager.Init", null),
         new("SurpriseGiftMgr.Init", null),
     ];

@@ -203,7 +203,7 @@ public static class PersistentData
         return true;
     }
 
-    private static void CheckInitScrewItem()
+    public static void CheckInitScrewItem()
     {
         if (UnlockItem(ScrewItemConfig.DefaultScrewId))
             UseItem(ScrewItemConfig.DefaultScrewId);

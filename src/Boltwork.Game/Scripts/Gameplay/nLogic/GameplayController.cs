@@ -9,6 +9,8 @@ using Features;
 using Gameplay.nEvent;
 using lib.qzk;
 using nCore.nEvent;
+using nCore.nTrack;
+using SdkServices;
 using UI;
 
 namespace Gameplay;
@@ -175,7 +177,7 @@ public sealed class GameplayController : sSingleton<GameplayController>
         EventLose.Trigger(playingLevel, currentPhase);
     }
 
-    public void LogEventFinishLevel(string result, string? reason)
+    public void LogEventFinishLevel(Analytics.Feature_LEVEL_TRACK.Result result, string? reason)
     {
         try
         {
