@@ -1,4 +1,6 @@
+using Boltwork.Engine.App;
 using Boltwork.Engine.Core;
+using Boltwork.Engine.Hosting;
 using Boltwork.Engine.Raylib.Input;
 using Boltwork.Engine.Raylib.Rendering;
 using Raylib_cs;
@@ -9,7 +11,7 @@ namespace Boltwork.Engine.Raylib;
 /// Runs the engine in a desktop window: opens it, installs the raylib renderer and the font's measurer, feeds
 /// mouse and keys into the input queue and runs one engine frame per window frame until the window closes,
 /// the game asks to quit, the frame limit is reached or the screenshot is saved. A minimised window pauses the
-/// app (events keep being polled, frames stop) and a restored one resumes it.
+/// app (events keep being polled, frames stop) and a restored one resumes it (<see cref="MinimiseWatcher"/>).
 /// </summary>
 public sealed class DesktopHost(EngineContext context, DesktopOptions options)
 {
@@ -20,12 +22,24 @@ public sealed class DesktopHost(EngineContext context, DesktopOptions options)
     // how long a minimised window waits between event polls, so a paused game does not spin a core
     private const double PausedPollSeconds = 0.05;
 
+    private readonly MinimiseWatcher minimise = new(context.App, new RaylibWindowState());
+
     /// <summary>
     /// Opens the window and runs until it stops; returns the process exit code: 0, 1 when a screenshot was asked
     /// for and not saved (also when the run ended before its frame), 2 when there is no display to open a window on. <paramref name="onStarted"/> runs once,
     /// after the window, renderer and font exist and before the first frame. Call from the main thread, once.
     /// </summary>
-    public int Run(Action? onStarted = null)
+    public int Run(Action? onStarted = null) => Open(onStarted, Loop);
+
+    /// <summary>
+    /// Opens the window and hands it to <paramref name="drive"/>, which runs the frames itself (a script's host
+    /// asks the window before each frame) and returns the exit code. Otherwise as <see cref="Run(Action?)"/>;
+    /// the screenshot and frame-limit options are left to the driver.
+    /// </summary>
+    public int Run(Func<IScriptWindow, int> drive, Action? onStarted = null) =>
+        Open(onStarted, (renderer, input) => drive(new ScriptWindow(this, renderer, input)));
+
+    private int Open(Action? onStarted, Func<RaylibRenderer, RaylibInput, int> run)
     {
         if (!HasDisplay())
         {
@@ -34,7 +48,9 @@ public sealed class DesktopHost(EngineContext context, DesktopOptions options)
         }
 
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // no multisampling: edges are smoothed by the pictures and the shaders, and a software rasteriser pays for
+        // every sample
+        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib_cs.Raylib.IsWindowReady())
         {
@@ -43,9 +59,9 @@ public sealed class DesktopHost(EngineContext context, DesktopOptions options)
         }
         // the game reads Escape itself; closing is the window's job
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib_cs.Raylib.SetTargetFPS(context.Time.TargetFrameRate);
+        Raylib_cs.Raylib.SetTargetFPS(options.Uncapped ? 0 : context.Time.TargetFrameRate);
 
-        var renderer = new RaylibRenderer(context);
+        var renderer = new RaylibRenderer(context) { FrameStats = options.FrameStats };
         var input = new RaylibInput();
         try
         {
@@ -55,7 +71,7 @@ public sealed class DesktopHost(EngineContext context, DesktopOptions options)
             context.TextMeasurer = renderer.Text;
             SyncScreen();
             onStarted?.Invoke();
-            return Loop(renderer, input);
+            return run(renderer, input);
         }
         finally
         {
@@ -73,19 +89,8 @@ public sealed class DesktopHost(EngineContext context, DesktopOptions options)
         var frames = 0;
         while (!Raylib_cs.Raylib.WindowShouldClose() && !context.App.QuitRequested)
         {
-            if (Raylib_cs.Raylib.IsWindowMinimized())
-            {
-                if (!context.App.IsPaused)
-                {
-                    context.App.SetPaused(true);
-                    context.Loop.CommitPreferences();
-                }
-                Raylib_cs.Raylib.WaitTime(PausedPollSeconds);
-                Raylib_cs.Raylib.PollInputEvents();
+            if (PausedWhileMinimised())
                 continue;
-            }
-            context.App.SetPaused(false);
-
             SyncScreen();
             input.Poll(context.Input);
             frames++;
@@ -103,12 +108,45 @@ public sealed class DesktopHost(EngineContext context, DesktopOptions options)
         return options.ScreenshotPath is null ? ExitOk : ExitScreenshotFailed;
     }
 
+    // a minimised window pauses the app and only polls its events; false once the window shows again
+    private bool PausedWhileMinimised()
+    {
+        if (minimise.ShouldRunFrame())
+            return false;
+        Raylib_cs.Raylib.WaitTime(PausedPollSeconds);
+        Raylib_cs.Raylib.PollInputEvents();
+        return true;
+    }
+
     private void SyncScreen()
     {
         var width = Raylib_cs.Raylib.GetScreenWidth();
         var height = Raylib_cs.Raylib.GetScreenHeight();
         if (width != context.Screen.Width || height != context.Screen.Height || context.Screen.Viewport.Width <= 0)
             context.Screen.Resize(width, height);
+    }
+
+    private bool BeginScriptFrame(RaylibInput input)
+    {
+        while (!Raylib_cs.Raylib.WindowShouldClose())
+        {
+            if (PausedWhileMinimised())
+                continue;
+            SyncScreen();
+            input.Poll(context.Input);
+            return true;
+        }
+        return false;
+    }
+
+    // a script's frames, shown in the window: each waits out a minimised window, then takes the window's input
+    private sealed class ScriptWindow(DesktopHost host, RaylibRenderer renderer, RaylibInput input) : IScriptWindow
+    {
+        public bool? ScreenshotSaved => renderer.CaptureSucceeded;
+
+        public bool BeginFrame() => host.BeginScriptFrame(input);
+
+        public void RequestScreenshot(string path) => renderer.RequestCapture(path);
     }
 
     private static bool HasDisplay() =>

@@ -1,5 +1,6 @@
 using Boltwork.Engine.Core;
 using Boltwork.Game.Loading;
+using Boltwork.Platform;
 using Brisal.Core;
 using UI;
 using Velmo;
@@ -33,18 +34,26 @@ public static class GameBootstrap
     /// <summary>Once the first scene is in place.</summary>
     public static readonly IReadOnlyList<InitStep> AfterFirstScene =
     [
-        new("UserPropertyTracker.Init", null),
+        new("UserPropertyTracker.Init", nCore.nTrack.UserPropertyTracker.Init),
     ];
 
     /// <summary>
     /// Call once per context, after the host has set it up and before its first frame; the first scene is in
-    /// place at the end of that frame.
+    /// place at the end of that frame. <paramref name="services"/> become the context's platform services.
     /// </summary>
-    public static void Register(EngineContext context)
+    public static void Register(EngineContext context, PlatformServices services)
     {
         context.MakeCurrent();
+        services.Install(context);
+        // balance changes and failing pause subscribers reach analytics through these two seams
+        Data.PersistentData.Reports = new nCore.nTrack.CurrencyReports();
+        UpdateListenersMgr.CrashReporter = services.CrashReporter.LogException;
+        nUltility.SeasonDetector.SeasonHook = SdkServices.AdjustEventTracking.OnIncreaseSeason;
+        services.Overlay.Add(GDPR.ConsentGate.OverlayRow());
+        Boltwork.Platform.Overlay.SimOverlay.Create(services);
         PopupTemplates.Register(context.Resources);
-        Gameplay.SoundClips.Register(context.Resources);
+        // the clips take a moment to make; they are ready by the time the gameplay scene asks for them
+        Gameplay.SoundClips.WarmUp();
         context.Scenes.Register(LoadingScene.Name, LoadingScene.Build);
         context.Scenes.Register(UiPopupDemoScene.Name, UiPopupDemoScene.Build);
         context.Scenes.Register(LoadUIAsync.GameplayScene, Gameplay.GameplayScene.Build);

@@ -10,4 +10,6 @@ internal sealed record LaunchOptions(
     int? Seed = null,
     string? ScreenshotPath = null,
     string? DesignPath = null,
-    string? PicturesFolder = null);
+    string? PicturesFolder = null,
+    bool Offline = false,
+    bool FrameStats = false);

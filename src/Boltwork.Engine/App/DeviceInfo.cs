@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Net.NetworkInformation;
 
 namespace Boltwork.Engine.App;
 
@@ -21,8 +20,9 @@ public sealed class DeviceInfo
 
     public CultureInfo Culture { get; set; } = CultureInfo.CurrentCulture;
 
-    /// <summary>Forced answer for the reachability test; null asks the operating system.</summary>
-    public bool? NetworkOverride { get; set; }
-
-    public bool IsNetworkReachable => NetworkOverride ?? NetworkInterface.GetIsNetworkAvailable();
+    /// <summary>
+    /// Whether the network is reachable. It never asks the operating system, so runs repeat on any machine: it is
+    /// reachable until the <c>network</c> script command, a developer key or an offline start says otherwise.
+    /// </summary>
+    public bool IsNetworkReachable { get; set; } = true;
 }

@@ -14,13 +14,14 @@ public sealed class FrameLoop(EngineContext context)
 
     private readonly List<Component> perFrame = [];
     private double lastClockSeconds = double.NaN;
+    private int resumesSeen;
     private double fixedAccumulator;
 
     /// <summary>
-    /// 1. clocks; 2. input (queued events become this frame's, handlers route pointers); 3. posted main-thread
-    /// actions; 4. fixed steps of game time (components' fixed update, then physics); 5. update; 6. routines and
-    /// async steps; 7. tweens; 8. late update, then audio voices advance in real time; 9. render; 10. end-of-frame destroys and scene loads;
-    /// 11. preferences commit. First-frame hooks of newly enabled components run before steps 4 and 5.
+    /// 1. clocks; 2. input (queued events become this frame's, handlers route pointers, F9/F10 pause and
+    /// resume); 3. posted main-thread actions; 4. fixed steps of game time (components' fixed update, then
+    /// physics); 5. update; 6. routines and async steps; 7. tweens; 8. late update, then audio voices advance in
+    /// real time; 9. render; 10. end-of-frame destroys and scene loads; 11. preferences commit. First-frame hooks of newly enabled components run before steps 4 and 5.
     /// Work queued in frame N for "next frame" runs in frame N+1.
     /// </summary>
     public void RunFrame()
@@ -33,9 +34,10 @@ public sealed class FrameLoop(EngineContext context)
             var now = context.Clock.Seconds;
             var delta = double.IsNaN(lastClockSeconds) ? 0 : Math.Max(0, now - lastClockSeconds);
             lastClockSeconds = now;
-            context.Time.BeginFrame(delta);
+            context.Time.BeginFrame(delta, GameDelta(delta));
 
             context.Input.BeginFrame(context.Log);
+            context.App.ReadKeys(context.Input);
             context.Dispatcher.Drain();
 
             context.Scenes.RunPendingStarts();
@@ -57,7 +59,7 @@ public sealed class FrameLoop(EngineContext context)
             context.Scenes.FlushDestroys();
             context.Scenes.AdvanceLoads();
 
-            CommitPreferences();
+            CommitFrame();
         }
         finally
         {
@@ -65,17 +67,37 @@ public sealed class FrameLoop(EngineContext context)
         }
     }
 
-    /// <summary>Makes stored preferences durable now (pause and quit call this too).</summary>
-    public void CommitPreferences()
+    /// <summary>
+    /// Makes stored preferences durable now, waiting a little when another program holds the store (pause and
+    /// quit call this; a frame's own commit never waits).
+    /// </summary>
+    public void CommitPreferences() => Commit(() => context.Prefs.CommitWaiting(Storage.IPreferencesStore.HardCommitWait));
+
+    private void CommitFrame() => Commit(context.Prefs.Commit);
+
+    private void Commit(Action commit)
     {
         try
         {
-            context.Prefs.Commit();
+            commit();
         }
         catch (Exception e)
         {
             context.Log.Exception(e, "committing preferences");
         }
+    }
+
+    // game time stands still while the app is paused, and the first frame after a resume adds at most MaxDelta
+    // of it, however long the app was away (a minimised window runs no frames, so that frame holds all of it)
+    private double GameDelta(double realDelta)
+    {
+        var app = context.App;
+        if (app.IsPaused)
+            return 0;
+        if (app.ResumeCount == resumesSeen)
+            return realDelta;
+        resumesSeen = app.ResumeCount;
+        return Math.Min(realDelta, context.Time.MaxDelta);
     }
 
     private MainThreadSynchronizationContext SyncContext => field ??= new MainThreadSynchronizationContext(context.Dispatcher);

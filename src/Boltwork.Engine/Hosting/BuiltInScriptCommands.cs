@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Boltwork.Engine.Input;
+using Boltwork.Engine.Scene;
+using Boltwork.Engine.UI;
 using Boltwork.Engine.Storage;
 
 namespace Boltwork.Engine.Hosting;
@@ -26,6 +28,8 @@ internal static class BuiltInScriptCommands
             var seconds = args.Seconds(0);
             return host =>
             {
+                if (host.Context.App.IsPaused)
+                    throw new ScriptException("the app is paused, so game time stands still; resume first, or use wait-real for real time");
                 if (!host.RunGameSeconds(seconds) && !host.HasQuit)
                     throw new ScriptException($"game time did not move on {Format(seconds)} s within {host.Options.WaitFrameLimit} frames (time scale {Format(host.Context.Time.TimeScale)}); use wait-real for real time");
             };
@@ -52,12 +56,87 @@ internal static class BuiltInScriptCommands
             return host => host.TapWorld(point);
         }, "X Y");
 
+        commands.Register("hover-world", args =>
+        {
+            args.Expect(2);
+            var point = new Vector2(args.Float(0), args.Float(1));
+            return host => host.HoverWorld(point);
+        }, "X Y");
+
+        commands.Register("drag-world", args =>
+        {
+            args.Expect(4, 5);
+            var from = new Vector2(args.Float(0), args.Float(1));
+            var to = new Vector2(args.Float(2), args.Float(3));
+            var frames = args.Count > 4 ? args.Int(4, min: 1) : HeadlessHost.DefaultDragFrames;
+            return host => host.DragWorld(from, to, frames);
+        }, "X1 Y1 X2 Y2 [FRAMES]");
+
         commands.Register("tap-ui", args =>
         {
             args.Expect(1);
             var path = args.String(0);
             return host => host.TapUi(path);
         }, "PATH");
+
+        commands.Register("pick", args =>
+        {
+            args.Expect(2);
+            var path = args.String(0);
+            var index = args.Int(1, min: 0);
+            return host => Pick(host, path, index);
+        }, "PATH INDEX");
+
+        commands.Register("expect-active", args =>
+        {
+            args.Expect(1);
+            var path = args.String(0);
+            return host =>
+            {
+                if (!Node(host, path).ActiveInHierarchy)
+                    throw new ScriptException($"node '{path}' is not active");
+            };
+        }, "PATH");
+
+        commands.Register("expect-inactive", args =>
+        {
+            args.Expect(1);
+            var path = args.String(0);
+            return host =>
+            {
+                if (Node(host, path).ActiveInHierarchy)
+                    throw new ScriptException($"node '{path}' is active");
+            };
+        }, "PATH");
+
+        commands.Register("expect-text", args =>
+        {
+            args.Expect(2);
+            var path = args.String(0);
+            var expected = args.String(1);
+            return host =>
+            {
+                var text = Node(host, path).GetComponent<Text>() ?? throw new ScriptException($"node '{path}' has no text");
+                if (text.PlainText != expected)
+                    throw new ScriptException($"node '{path}' reads \"{text.PlainText}\", expected \"{expected}\"");
+            };
+        }, "PATH \"text\"");
+
+        commands.Register("tap-name", args =>
+        {
+            args.Expect(1);
+            var path = args.String(0);
+            if (NamePathSearch.Split(path).Length == 0)
+                throw args.Fail("give a node name, or names separated by '/'");
+            return host => host.TapName(path);
+        }, "A/B");
+
+        commands.Register("screenshot", args =>
+        {
+            args.Expect(1);
+            var path = args.String(0);
+            return host => Screenshot(host, path);
+        }, "FILE");
 
         commands.Register("key", args =>
         {
@@ -75,29 +154,37 @@ internal static class BuiltInScriptCommands
             return host => host.Context.WallClock.Jump(by);
         }, "2d|3h|15m|90s");
 
-        commands.Register("pause", args =>
+        commands.Register("set-clock", args =>
         {
-            args.Expect(0);
-            return host => host.Pause();
-        });
+            args.Expect(1);
+            var local = args.LocalTime(0);
+            return host => host.Context.WallClock.SetLocal(local);
+        }, "2025-03-14T09:30");
 
-        commands.Register("resume", args =>
+        // the app goes to the background and comes back, as a phone's app does
+        foreach (var name in new[] { "pause", "background" })
         {
-            args.Expect(0);
-            return host => host.Resume();
-        });
+            commands.Register(name, args =>
+            {
+                args.Expect(0);
+                return host => host.Pause();
+            });
+        }
+        foreach (var name in new[] { "resume", "foreground" })
+        {
+            commands.Register(name, args =>
+            {
+                args.Expect(0);
+                return host => host.Resume();
+            });
+        }
 
         commands.Register("network", args =>
         {
             args.Expect(1);
-            bool? reachable = args.Choice(0, "on", "off", "auto") switch
-            {
-                0 => true,
-                1 => false,
-                _ => null,
-            };
-            return host => host.Context.Device.NetworkOverride = reachable;
-        }, "on|off|auto");
+            var reachable = args.Choice(0, "on", "off") == 0;
+            return host => host.Context.Device.IsNetworkReachable = reachable;
+        }, "on|off");
 
         commands.Register("expect-log", args =>
         {
@@ -147,6 +234,49 @@ internal static class BuiltInScriptCommands
             args.Expect(0);
             return host => host.Quit();
         });
+
+        // a crash at this very line: no quit notice, no last commit, nothing flushed
+        commands.Register("kill", args =>
+        {
+            args.Expect(0);
+            return host => host.Kill();
+        });
+    }
+
+    // a path that names nothing fails, so a mistyped path cannot pass as an inactive node
+    private static Node Node(HeadlessHost host, string path) =>
+        host.FindNode(path) ?? throw new ScriptException($"no node at '{path}' in the loaded scenes");
+
+    // as a player picks: a tap opens the list, a tap on the item chooses it
+    private static void Pick(HeadlessHost host, string path, int index)
+    {
+        var dropdown = Node(host, path).GetComponent<Dropdown>() ?? throw new ScriptException($"node '{path}' has no dropdown");
+        if (index >= dropdown.Options.Count)
+            throw new ScriptException($"dropdown '{path}' has {dropdown.Options.Count} options; {index} is past the last");
+        host.TapUi(path);
+        var item = dropdown.ListNode?.Find($"Items/Item {index}")?.GetComponent<RectTransform>()
+            ?? throw new ScriptException($"dropdown '{path}' did not open its list on a tap; is something covering it?");
+        var rect = item.WorldRect;
+        host.TapCanvas(new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f));
+        if (dropdown.Value != index)
+            throw new ScriptException($"dropdown '{path}' shows option {dropdown.Value} after the pick of {index}; is its list off the screen?");
+    }
+
+    // headless there is no picture to take; the frame still runs, so a script times the same in both
+    private static void Screenshot(HeadlessHost host, string path)
+    {
+        if (host.Window is not { } window)
+        {
+            host.Context.Log.Info($"No screenshot '{path}' taken: headless runs draw nothing.");
+            host.RunFrame();
+            return;
+        }
+        var full = Path.GetFullPath(path);
+        window.RequestScreenshot(full);
+        host.RunFrame();
+        if (window.ScreenshotSaved != true && !host.HasQuit)
+            throw new ScriptException($"the screenshot '{full}' could not be saved");
+        host.Context.Log.Info($"Screenshot: {full}");
     }
 
     private static void ExpectPref(IPreferencesStore prefs, string key, string expected)

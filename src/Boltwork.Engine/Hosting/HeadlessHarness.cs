@@ -49,6 +49,8 @@ public sealed class HeadlessHarness(HeadlessHost host)
     /// <summary>Runs frames for <paramref name="seconds"/> of game time; fails when game time stands still.</summary>
     public HeadlessHarness RunSeconds(double seconds) => Run($"run {seconds} s", () =>
     {
+        if (Context.App.IsPaused)
+            throw Failure($"run {seconds} s", "the app is paused, so game time stands still");
         if (!Host.RunGameSeconds(seconds) && !Host.HasQuit)
             throw Failure($"run {seconds} s", $"game time did not reach it within {Host.Options.WaitFrameLimit} frames (time scale {Context.Time.TimeScale})");
     });

@@ -8,10 +8,11 @@ using Boltwork.Engine.Timing;
 namespace Boltwork.Engine.Hosting;
 
 /// <summary>
-/// Runs the frame loop with no window: each frame moves the context's virtual clock by the fixed frame time,
-/// then runs one <see cref="FrameLoop.RunFrame"/>. Input is queued as if it came from a pointer on a
-/// <see cref="HeadlessOptions.Width"/> x <see cref="HeadlessOptions.Height"/> window. Call everything from
-/// one thread, the one that runs the frames.
+/// Runs the frame loop on a virtual clock: each frame moves it by the fixed frame time, then runs one
+/// <see cref="FrameLoop.RunFrame"/>. Input is queued as if it came from a pointer on a
+/// <see cref="HeadlessOptions.Width"/> x <see cref="HeadlessOptions.Height"/> window. With a
+/// <see cref="Window"/> every frame is also shown there and paced by it; without one nothing is drawn. Call
+/// everything from one thread, the one that runs the frames.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
@@ -20,11 +21,18 @@ public sealed class HeadlessHost : IDisposable
 
     private readonly bool ownsContext;
 
+    /// <summary>Frames a drag takes from press to release when the script does not say.</summary>
+    public const int DefaultDragFrames = 10;
+
     /// <summary>Wraps an existing context; its clock must be a <see cref="VirtualClock"/>.</summary>
     public HeadlessHost(EngineContext context, HeadlessOptions? options = null)
         : this(context, options ?? new HeadlessOptions(), ownsContext: false)
     {
     }
+
+    /// <summary>Runs the frames of an existing context in <paramref name="window"/>, which shows and paces them.</summary>
+    public HeadlessHost(EngineContext context, HeadlessOptions options, IScriptWindow window)
+        : this(context, options, ownsContext: false) => Window = window;
 
     private HeadlessHost(EngineContext context, HeadlessOptions options, bool ownsContext)
     {
@@ -37,6 +45,8 @@ public sealed class HeadlessHost : IDisposable
         Clock = clock;
         this.ownsContext = ownsContext;
         context.Screen.Resize(options.Width, options.Height);
+        // work handed to the thread pool ends before the next frame drains what it posted, so runs repeat
+        context.Dispatcher.SettlesOffThreadWork = true;
         ScriptCommands = new ScriptCommands();
         BuiltInScriptCommands.RegisterAll(ScriptCommands);
     }
@@ -55,6 +65,9 @@ public sealed class HeadlessHost : IDisposable
 
     public VirtualClock Clock { get; }
 
+    /// <summary>The window the frames are shown in; null when headless.</summary>
+    public IScriptWindow? Window { get; }
+
     /// <summary>The commands scripts may use; add the game's own before running a script.</summary>
     public ScriptCommands ScriptCommands { get; }
 
@@ -64,11 +77,19 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>True after <see cref="Quit"/> or once the game asked to quit; no frame runs after that.</summary>
     public bool HasQuit { get; private set; }
 
-    /// <summary>Advances the clock one frame time and runs one frame; quits after it when the game asked to.</summary>
+    /// <summary>
+    /// Advances the clock one frame time and runs one frame; quits after it when the game asked to, and
+    /// instead of it when the window was closed.
+    /// </summary>
     public void RunFrame()
     {
         if (HasQuit)
             throw new InvalidOperationException("The headless host has quit; no more frames run.");
+        if (Window is { } window && !window.BeginFrame())
+        {
+            Quit();
+            return;
+        }
         Clock.Advance(Options.FrameTime);
         Context.Loop.RunFrame();
         FramesRun++;
@@ -101,9 +122,14 @@ public sealed class HeadlessHost : IDisposable
         }
     }
 
-    /// <summary>Runs frames until game time (scaled) has moved on by <paramref name="seconds"/>; false when the frame limit ran out.</summary>
+    /// <summary>
+    /// Runs frames until game time (scaled) has moved on by <paramref name="seconds"/>; false when the frame limit
+    /// ran out, and at once, running no frame, when the app is paused (game time would never move).
+    /// </summary>
     public bool RunGameSeconds(double seconds, int? maxFrames = null)
     {
+        if (Context.App.IsPaused)
+            return seconds <= 0;
         var target = Context.Time.Time + seconds - TimeTolerance;
         return RunUntil(() => Context.Time.Time >= target, maxFrames ?? Options.WaitFrameLimit);
     }
@@ -137,6 +163,33 @@ public sealed class HeadlessHost : IDisposable
         TapScreen(camera.WorldToScreen(world));
     }
 
+    /// <summary>Moves the pointer over a world point without pressing and runs one frame. Throws when there is no main camera.</summary>
+    public void HoverWorld(Vector2 world)
+    {
+        var camera = Camera.Main ?? throw new InvalidOperationException("No active main camera to point at the world through; wait until a scene with a camera is loaded.");
+        Context.Input.QueuePointerMove(camera.WorldToScreen(world));
+        RunFrame();
+    }
+
+    /// <summary>
+    /// Presses the pointer at one world point, moves it in a straight line over <paramref name="frames"/> frames to
+    /// another and releases it there, one frame after the last move. Throws when there is no main camera.
+    /// </summary>
+    public void DragWorld(Vector2 from, Vector2 to, int frames = DefaultDragFrames)
+    {
+        var camera = Camera.Main ?? throw new InvalidOperationException("No active main camera to drag the world through; wait until a scene with a camera is loaded.");
+        var input = Context.Input;
+        input.QueuePointer(PointerEventKind.Down, camera.WorldToScreen(from));
+        RunFrame();
+        for (var i = 1; i <= frames; i++)
+        {
+            input.QueuePointerMove(camera.WorldToScreen(Vector2.Lerp(from, to, (float)i / frames)));
+            RunFrame();
+        }
+        input.QueuePointer(PointerEventKind.Up, camera.WorldToScreen(to));
+        RunFrame();
+    }
+
     /// <summary>
     /// Taps the UI node at <paramref name="path"/> (see <see cref="FindNode"/>) at its pivot, which a UI node
     /// keeps as its position in canvas units, and runs one frame. Throws when the node is missing or hidden.
@@ -149,6 +202,31 @@ public sealed class HeadlessHost : IDisposable
         var pivot = node.Position;
         TapCanvas(new Vector2(pivot.X, pivot.Y));
     }
+
+    /// <summary>
+    /// Taps the top-most active node matching the name path <paramref name="path"/> (see
+    /// <see cref="FindActiveByName"/>) at its pivot and runs one frame. Throws, naming the path, when none is active.
+    /// </summary>
+    public void TapName(string path)
+    {
+        var node = FindActiveByName(path);
+        if (node is null)
+        {
+            var names = NamePathSearch.Split(path);
+            var inactive = names.Length == 0 ? 0 : NamePathSearch.CountAll(Context, names);
+            throw new InvalidOperationException(inactive == 0
+                ? $"No node matches '{path}' in the loaded scenes."
+                : $"No active node matches '{path}' ({inactive} inactive); wait until it shows.");
+        }
+        var pivot = node.Position;
+        TapCanvas(new Vector2(pivot.X, pivot.Y));
+    }
+
+    /// <summary>
+    /// The top-most active node named by <paramref name="path"/>: "A/B" is a node named B anywhere below one
+    /// named A, a single name is the node alone; null when none is active.
+    /// </summary>
+    public Node? FindActiveByName(string path) => NamePathSearch.TopMostActive(Context, NamePathSearch.Split(path));
 
     /// <summary>Presses and releases a key within one frame, runs that frame.</summary>
     public void PressKey(Key key)
@@ -178,14 +256,10 @@ public sealed class HeadlessHost : IDisposable
         return null;
     }
 
-    /// <summary>Sends the application's pause notice and makes the preferences durable, as a phone going to the background would.</summary>
-    public void Pause()
-    {
-        Context.App.SetPaused(true);
-        Context.Loop.CommitPreferences();
-    }
+    /// <summary>Sends the app to the background (<see cref="Engine.App.AppLifecycle.Pause"/>); frames keep running on real time.</summary>
+    public void Pause() => Context.App.Pause();
 
-    public void Resume() => Context.App.SetPaused(false);
+    public void Resume() => Context.App.Resume();
 
     /// <summary>Sends the quit notice and commits preferences, once; afterwards no frame runs.</summary>
     public void Quit()
@@ -196,6 +270,15 @@ public sealed class HeadlessHost : IDisposable
         Context.App.NotifyQuit();
         Context.Loop.CommitPreferences();
     }
+
+    /// <summary>
+    /// What the script command "kill" does: <see cref="KillProcess"/>, which by default ends this process at once
+    /// with SIGKILL, as a crash or a task killer would: no quit notice, no commit, no flush.
+    /// </summary>
+    public void Kill() => KillProcess();
+
+    /// <summary>How <see cref="Kill"/> ends the run; tests that run scripts inside their own process replace it.</summary>
+    public Action KillProcess { get; set; } = () => System.Diagnostics.Process.GetCurrentProcess().Kill();
 
     /// <inheritdoc cref="ScriptRunner.Run"/>
     public ScriptResult RunScript(string text, string scriptName = "script") => ScriptRunner.Run(this, text, scriptName);

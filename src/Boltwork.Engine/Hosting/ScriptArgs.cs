@@ -86,6 +86,17 @@ public sealed class ScriptArgs(string scriptName, int line, string command, stri
         throw Fail($"'{text}' is not a clock jump; write 2d, 3h, 15m or 90s");
     }
 
+    /// <summary>A local date and time to the minute or second: "2025-03-14T09:30", "2025-03-14T09:30:15".</summary>
+    public DateTime LocalTime(int index)
+    {
+        var text = Values[index];
+        if (DateTime.TryParseExact(text, LocalTimeFormats, CultureInfo.InvariantCulture, DateTimeStyles.None, out var value))
+            return DateTime.SpecifyKind(value, DateTimeKind.Local);
+        throw Fail($"'{text}' is not a local time; write 2025-03-14T09:30 or 2025-03-14T09:30:15");
+    }
+
+    private static readonly string[] LocalTimeFormats = ["yyyy-MM-dd'T'HH:mm", "yyyy-MM-dd'T'HH:mm:ss"];
+
     /// <summary>An enum member by name, ignoring case; numbers are refused so a typo cannot pass as a value.</summary>
     public T Enum<T>(int index) where T : struct, System.Enum
     {

@@ -20,4 +20,15 @@ public sealed class WallClock(IFrameClock frameClock, DateTime startUtc, TimeZon
     public TimeZoneInfo Zone => zone;
 
     public void Jump(TimeSpan by) => offset += by;
+
+    /// <summary>Sets the clock so that the local time in <see cref="Zone"/> reads <paramref name="local"/> now; it runs on from there.</summary>
+    public void SetLocal(DateTime local)
+    {
+        var wall = DateTime.SpecifyKind(local, DateTimeKind.Unspecified);
+        // a time skipped by a daylight-saving change is read as the hour after it
+        if (zone.IsInvalidTime(wall))
+            wall = wall.AddHours(1);
+        var utc = TimeZoneInfo.ConvertTimeToUtc(wall, zone);
+        offset += DateTime.SpecifyKind(utc, DateTimeKind.Utc) - UtcNow;
+    }
 }

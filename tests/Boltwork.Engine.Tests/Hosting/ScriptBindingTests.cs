@@ -22,7 +22,7 @@ public sealed class ScriptBindingTests : IDisposable
     [InlineData("key 3", "'3' is not a Key")]
     [InlineData("key none", "not a key to press")]
     [InlineData("jump 2w", "'2w' is not a clock jump")]
-    [InlineData("network maybe", "'maybe' is not one of on, off, auto")]
+    [InlineData("network maybe", "'maybe' is not one of on, off")]
     [InlineData("pause now", "expects 0 arguments")]
     [InlineData("expect-pref coins", "expects 2 arguments")]
     [InlineData("scene Menu soon", "'soon' is not a whole number")]

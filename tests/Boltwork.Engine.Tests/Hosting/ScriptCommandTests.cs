@@ -3,6 +3,7 @@ using Boltwork.Engine.Hosting;
 using Boltwork.Engine.Input;
 using Boltwork.Engine.Rendering;
 using Boltwork.Engine.Scene;
+using Boltwork.Engine.UI;
 
 namespace Boltwork.Engine.Tests.Hosting;
 
@@ -22,6 +23,11 @@ public sealed class ScriptCommandTests : IDisposable
             var menu = new Node("Menu", canvas);
             new Node("Play", menu).Position = new Vector3(270f, 1440f, 0f);
             new Node("Hidden", menu).SetActive(false);
+            new Node("Twin", menu).Position = new Vector3(100f, 100f, 0f);
+            new Node("Twin", new Node("Deeper", menu)).Position = new Vector3(200f, 200f, 0f);
+            // drawn over the plain canvas by its sort order, though it comes first in no order of its own
+            var overlay = new Node("Overlay").AddComponent(new Canvas { SortOrder = 1 }).Node;
+            new Node("Play", new Node("Window", overlay)).Position = new Vector3(810f, 480f, 0f);
             new Node("Keys").AddComponent<KeyLogger>();
         });
     }
@@ -34,6 +40,12 @@ public sealed class ScriptCommandTests : IDisposable
     [InlineData("tap-ui Canvas/Menu/Play", 135f, 240f)]
     [InlineData("tap-world 0 0", 270f, 480f)]
     [InlineData("tap-world 4.5 -8", 540f, 960f)]
+    [InlineData("tap-name Menu/Play", 135f, 240f)]
+    [InlineData("tap-name Canvas/Play", 135f, 240f)]
+    [InlineData("tap-name Play", 405f, 720f)]
+    [InlineData("tap-name Overlay/Window/Play", 405f, 720f)]
+    [InlineData("tap-name Twin", 100f, 860f)]
+    [InlineData("tap-name Menu/Twin", 100f, 860f)]
     public void TapsLandOnTheWindowPixel(string line, float x, float y)
     {
         var result = test.Run(line);
@@ -47,6 +59,9 @@ public sealed class ScriptCommandTests : IDisposable
     [InlineData("tap-ui Canvas/Menu/Missing", "No node at 'Canvas/Menu/Missing'")]
     [InlineData("tap-ui Canvas/Menu/Hidden", "inactive")]
     [InlineData("tap-ui Overlay/Play", "No node at")]
+    [InlineData("tap-name Menu/Missing", "No node matches 'Menu/Missing'")]
+    [InlineData("tap-name Overlay/Twin", "No node matches 'Overlay/Twin'")]
+    [InlineData("tap-name Menu/Hidden", "No active node matches 'Menu/Hidden' (1 inactive)")]
     public void TappingAnAbsentOrHiddenNodeFailsOnItsLine(string line, string message)
     {
         var result = test.Run($"frames 1\n{line}\nframes 1");
@@ -55,6 +70,18 @@ public sealed class ScriptCommandTests : IDisposable
         Assert.Equal(2, result.FailedLine);
         Assert.Contains(message, result.Failure);
         Assert.Empty(pointer);
+    }
+
+    [Fact]
+    public void HeadlessScreenshotTakesNoPictureButRunsItsFrame()
+    {
+        var frames = test.Host.FramesRun;
+
+        var result = test.Run("screenshot shot.png\nexpect-log \"No screenshot 'shot.png' taken\"");
+
+        Assert.True(result.Passed, result.Failure);
+        Assert.Equal(frames + 1, test.Host.FramesRun);
+        Assert.False(File.Exists("shot.png"));
     }
 
     [Fact]
@@ -92,6 +119,23 @@ public sealed class ScriptCommandTests : IDisposable
 
         Assert.Equal(today.AddDays(2), test.Context.WallClock.Today);
     }
+
+    [Theory]
+    [InlineData("set-clock 2025-03-14T09:30", "2025-03-14T09:30:00")]
+    [InlineData("set-clock 2024-12-31T23:59:30", "2024-12-31T23:59:30")]
+    public void SetClockSetsTheLocalTimeAndTheClockRunsOnFromIt(string line, string local)
+    {
+        var result = test.Run(line + "\nframes 60");
+
+        Assert.True(result.Passed, result.Failure);
+        var expected = DateTime.Parse(local, System.Globalization.CultureInfo.InvariantCulture).AddSeconds(1);
+        Assert.Equal(expected, test.Context.WallClock.Now, TimeSpan.FromMilliseconds(20));
+    }
+
+    [Theory]
+    [InlineData("set-clock 09:30")]
+    [InlineData("set-clock 2025-13-01T09:30")]
+    public void SetClockRefusesWhatIsNotALocalTime(string line) => Assert.False(test.Run(line).Passed);
 
     [Fact]
     public void WaitCountsGameTimeAndWaitRealCountsRealTime()
@@ -141,16 +185,40 @@ public sealed class ScriptCommandTests : IDisposable
     }
 
     [Theory]
+    [InlineData("pause", "resume")]
+    [InlineData("background", "foreground")]
+    [InlineData("key F9", "key F10")]
+    public void EachWayToTheBackgroundHoldsGameTimeWhileRealTimeRuns(string away, string back)
+    {
+        var notices = new List<bool>();
+        test.Context.App.PauseChanged += notices.Add;
+        Assert.True(test.Run(away).Passed);
+        var (game, real, frames) = (test.Context.Time.Time, test.Context.Time.RealTime, test.Host.FramesRun);
+
+        Assert.True(test.Run("wait-real 2").Passed);
+        var wait = test.Run("wait 1s");
+
+        Assert.Equal(game, test.Context.Time.Time);
+        Assert.Equal(2, test.Context.Time.RealTime - real, 3);
+        // the game-time wait fails at once instead of running frames that cannot reach it
+        Assert.False(wait.Passed);
+        Assert.Contains("paused", wait.Failure);
+        Assert.Equal(frames + 120, test.Host.FramesRun);
+
+        Assert.True(test.Run($"{back}\nwait 1s").Passed);
+        Assert.Equal([true, false], notices);
+    }
+
+    [Theory]
     [InlineData("network off", false)]
     [InlineData("network on", true)]
-    [InlineData("network auto", null)]
-    public void NetworkSetsTheReachabilityOverride(string line, bool? reachable)
+    public void NetworkSetsTheReachability(string line, bool reachable)
     {
-        test.Context.Device.NetworkOverride = !reachable ?? true;
+        test.Context.Device.IsNetworkReachable = !reachable;
 
         Assert.True(test.Run(line).Passed);
 
-        Assert.Equal(reachable, test.Context.Device.NetworkOverride);
+        Assert.Equal(reachable, test.Context.Device.IsNetworkReachable);
     }
 
     [Theory]

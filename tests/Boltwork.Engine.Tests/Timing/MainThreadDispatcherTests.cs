@@ -57,4 +57,38 @@ public sealed class MainThreadDispatcherTests
         Assert.Equal(["second", "posted during drain"], ran);
         Assert.True(log.Memory.Contains("Exception in an action posted to the main thread"));
     }
+
+    [Fact]
+    public void A_settling_drain_waits_for_off_thread_work_and_runs_what_it_posted_and_what_its_task_continues_with()
+    {
+        var dispatcher = new MainThreadDispatcher(new Log()) { SettlesOffThreadWork = true };
+        var answer = new TaskCompletionSource<int>();
+        var ran = new List<string>();
+        dispatcher.ContinueOnMainThread(answer.Task, t => ran.Add($"continued {t.Result}"));
+        using var release = new ManualResetEventSlim();
+        dispatcher.RunOffThread(() =>
+        {
+            release.Wait();
+            dispatcher.Post(() => ran.Add("posted"));
+            answer.SetResult(7);
+        }, "a test answer");
+
+        // the work is held until after the drain has begun waiting for it
+        ThreadPool.QueueUserWorkItem(_ => release.Set());
+        dispatcher.Drain();
+
+        Assert.Equal(["posted", "continued 7"], ran);
+    }
+
+    [Fact]
+    public void Off_thread_failures_are_logged_on_the_main_thread()
+    {
+        var log = new Log();
+        var dispatcher = new MainThreadDispatcher(log) { SettlesOffThreadWork = true };
+
+        dispatcher.RunOffThread(() => throw new InvalidOperationException("boom"), "a test answer");
+        dispatcher.Drain();
+
+        Assert.True(log.Memory.Contains("Exception in a test answer"));
+    }
 }

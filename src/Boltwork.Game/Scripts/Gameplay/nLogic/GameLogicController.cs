@@ -134,7 +134,11 @@ public sealed class GameLogicController : sSingleton<GameLogicController>
     public void OnClickBackground()
     {
         if (!CanAct())
+        {
+            // the board is up but takes no taps yet: its banner shows why
+            NotReadyBanners.Nudge();
             return;
+        }
         var camera = mainCamera.OrNull() ?? Camera.Main;
         if (camera is null)
             return;
@@ -157,9 +161,13 @@ public sealed class GameLogicController : sSingleton<GameLogicController>
 
     private bool CanAct()
     {
-        if (UndoManager.gInstance is { IsUndoing: true })
-            return false;
-        return !gameplayController.IsAlive() || gameplayController.IsPlaying;
+        // the design scene plays without a driver: only a running undo holds its taps
+        if (!gameplayController.IsAlive())
+            return UndoManager.gInstance is not { IsUndoing: true };
+        // screwdriver mode pauses the phase, yet the pick of a screw is the tap it waits for
+        if (currentState == BoltHoleState.UsingScrew)
+            return gameplayController.IsPlaying && !gameplayController.IsWin && UndoManager.gInstance is not { IsUndoing: true };
+        return gameplayController.TakesMoves;
     }
 
     private void TapBolts()

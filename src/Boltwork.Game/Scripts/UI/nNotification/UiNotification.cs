@@ -27,8 +27,11 @@ public sealed class UiNotification : Component
 
     private Routine? hideRoutine;
 
+    public const string ToastLog = "Toast: ";
+
     public void ShowNotification(string key)
     {
+        Context.Log.Info(ToastLog + key);
         if (groupTween is null)
             return;
         txtNotiLocalized?.SetKey(key);

@@ -1,0 +1,7 @@
+namespace Boltwork.Platform.Network;
+
+/// <summary>Whether the device can reach the network; the simulated services answer by it.</summary>
+public interface INetworkStatus
+{
+    bool IsReachable { get; set; }
+}

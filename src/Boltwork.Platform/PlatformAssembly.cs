@@ -1,5 +1,0 @@
-namespace Boltwork.Platform;
-
-internal static class PlatformAssembly
-{
-}
