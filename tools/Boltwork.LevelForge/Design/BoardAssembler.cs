@@ -47,11 +47,16 @@ public sealed class BoardAssembler(PhasePlan plan, Random rng)
         var (strokes, groupOf) = Cut(sketch.Groups);
         if (strokes.Count > plan.Bars - 1 && rng.NextDouble() < MissingChance && groupOf.Any(g => g > 0))
         {
-            // a member left out, so one use of a family does not look like the last
-            var optional = Enumerable.Range(0, strokes.Count).Where(i => groupOf[i] > 0).ToList();
-            var gone = optional[rng.Next(optional.Count)];
-            strokes.RemoveAt(gone);
-            groupOf.RemoveAt(gone);
+            // a member left out, so one use of a family does not look like the last, but never one that holds
+            // two parts of the figure together
+            var parts = Parts(strokes);
+            var optional = Enumerable.Range(0, strokes.Count).Where(i => groupOf[i] > 0 && Parts([.. strokes.Where((_, j) => j != i)]) <= parts).ToList();
+            if (optional.Count > 0)
+            {
+                var gone = optional[rng.Next(optional.Count)];
+                strokes.RemoveAt(gone);
+                groupOf.RemoveAt(gone);
+            }
         }
         var pockets = sketch.Pockets.ToList();
         if (mirror)
@@ -273,6 +278,25 @@ public sealed class BoardAssembler(PhasePlan plan, Random rng)
     }
 
     private bool IsClear(Vector2 p) => points.All(q => Vector2.Distance(q, p) >= Clearance);
+
+    /// <summary>How many separate pieces the strokes make, two strokes joining where one touches or crosses the other.</summary>
+    private static int Parts(List<Stroke> strokes)
+    {
+        var part = Enumerable.Range(0, strokes.Count).ToArray();
+        int Root(int i) => part[i] == i ? i : part[i] = Root(part[i]);
+        for (var i = 0; i < strokes.Count; i++)
+        {
+            for (var j = i + 1; j < strokes.Count; j++)
+            {
+                var (a, b) = (strokes[i], strokes[j]);
+                var touch = Crossing(a, b) is not null || SegmentDistance(a, b.From) <= OnLine || SegmentDistance(a, b.To) <= OnLine
+                    || SegmentDistance(b, a.From) <= OnLine || SegmentDistance(b, a.To) <= OnLine;
+                if (touch)
+                    part[Root(i)] = Root(j);
+            }
+        }
+        return Enumerable.Range(0, strokes.Count).Select(Root).Distinct().Count();
+    }
 
     // a figure taller than the panel is pressed onto it, centred, rather than lost
     private static List<Stroke> Squeezed(List<Stroke> strokes, float middle, float factor) =>

@@ -95,7 +95,8 @@ public static class DifficultyCurve
         return new PhasePlan(
             FigureFor(level, phase),
             d,
-            Size: 0.35f + 0.65f * d,
+            // large figures even on easy boards, so a board of few bars still spans the panel
+            Size: 0.55f + 0.45f * d,
             Bars: Bars(level, phase),
             SpareHoles: d < 0.35f ? 3 : d < 0.7f ? 2 : 1,
             HiddenShare: 0.3f + 0.4f * d,

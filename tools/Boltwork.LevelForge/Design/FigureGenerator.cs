@@ -98,7 +98,7 @@ public static class FigureGenerator
         var measured = Measured(candidate, dataDir);
         return (candidate.Data, seed.With(measured.Difficulty!) with
         {
-            Attempt = attempt, Shape = plan.Figure.Name, Moves = candidate.Moves, ReplaySeconds = Math.Round(report.Seconds, 2),
+            Attempt = attempt, Shape = plan.Figure.Name, Moves = candidate.Moves, States = candidate.States, ReplaySeconds = Math.Round(report.Seconds, 2),
         });
     }
 
@@ -111,7 +111,7 @@ public static class FigureGenerator
             using var context = ForgeContent.Bare(dataDir);
             var viewHalf = ForgeContent.ViewHalf(context);
             if (Solve(data, plan, rng, viewHalf, out why) is { } solution)
-                return new Candidate(data, solution.Moves!.Count, PhaseMetrics.CountSwinging(BoardModel.Of(data, ForgeContent.Configs), data), null, null);
+                return new Candidate(data, solution.Moves!.Count, solution.Nodes, PhaseMetrics.CountSwinging(BoardModel.Of(data, ForgeContent.Configs), data), null, null);
         }
         failures.Add($"attempt {attempt}: {why}");
         return null;
@@ -151,5 +151,5 @@ public static class FigureGenerator
     }
 
     /// <summary>A solved attempt; <see cref="Proven"/> is null until its replays have run, <see cref="Difficulty"/> until it is measured.</summary>
-    private sealed record Candidate(LevelData Data, int Moves, int Swinging, PhaseDifficulty? Difficulty, bool? Proven);
+    private sealed record Candidate(LevelData Data, int Moves, int States, int Swinging, PhaseDifficulty? Difficulty, bool? Proven);
 }

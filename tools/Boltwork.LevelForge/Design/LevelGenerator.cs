@@ -46,7 +46,7 @@ public static class LevelGenerator
             PhaseDifficulty difficulty;
             using (ForgeContent.Bare(dataDir))
                 difficulty = new DifficultyProbe(BoardModel.Of(data, ForgeContent.Configs)).Measure(plan.Moves);
-            return (data, seed.With(difficulty) with { Attempt = attempt, Shape = "designed", Moves = plan.Moves.Count, ReplaySeconds = Math.Round(report.Seconds, 2) });
+            return (data, seed.With(difficulty) with { Attempt = attempt, Shape = "designed", Moves = plan.Moves.Count, States = plan.Nodes, ReplaySeconds = Math.Round(report.Seconds, 2) });
         }
         throw new InvalidOperationException($"level {seed.Level} phase {seed.Phase} (seed {seed.Seed}) has no proven variant:\n  " + string.Join("\n  ", failures));
     }

@@ -1,8 +1,9 @@
 namespace Boltwork.LevelForge.Design;
 
 /// <summary>
-/// One row of the seeds file: the seed of a phase and what its accepted attempt measured (its figure, its
-/// solution, its difficulty on the abstract board, its settled replay).
+/// One row of the seeds file: the seed of a phase and what its accepted attempt measured: its figure, its
+/// solution and the states the planner explored to find it, its dead ends and good first moves on the abstract
+/// board, its settled replay.
 /// </summary>
 public sealed record PhaseSeed(
     int Level,
@@ -20,7 +21,7 @@ public sealed record PhaseSeed(
     /// <summary>This row with the measures of <paramref name="difficulty"/>.</summary>
     public PhaseSeed With(PhaseDifficulty difficulty) => this with
     {
-        States = difficulty.States, DeadEnds = difficulty.DeadEnds, WinningFirstMoves = difficulty.WinningFirstMoves, FirstMoves = difficulty.FirstMoves,
+        DeadEnds = difficulty.DeadEnds, WinningFirstMoves = difficulty.WinningFirstMoves, FirstMoves = difficulty.FirstMoves,
     };
 
     /// <summary>The row as it is before generation: the seed alone.</summary>

@@ -2,7 +2,7 @@ using static Boltwork.LevelForge.Design.Figures.FigureMath;
 
 namespace Boltwork.LevelForge.Design.Figures;
 
-/// <summary>A sailing boat: deck and keel, slanted hull sides, a mast with its sail to one side, a forestay and a boom.</summary>
+/// <summary>A sailing boat: deck and mast, the sail to one side on its boom, slanted hull sides and keel, then a forestay.</summary>
 public sealed class BoatFigure : IFigure
 {
     public bool IsDense => false;
@@ -20,10 +20,10 @@ public sealed class BoatFigure : IFigure
         var sail = w - 0.5f;
         return new(
         [
-            [Stroke.Of(-w, deck, w, deck), Stroke.Of(-w + 1.5f, keel, w - 1.5f, keel, 1)],
-            [Stroke.Of(-w, deck, -w + 1.5f, keel, 2), Stroke.Of(w, deck, w - 1.5f, keel, 2)],
-            [Stroke.Of(mast, deck, mast, head, 3)],
+            [Stroke.Of(-w, deck, w, deck), Stroke.Of(mast, deck, mast, head, 3)],
             [Stroke.Of(mast, head, sail, boom, 4), Stroke.Of(mast, boom, sail, boom, 5)],
+            [Stroke.Of(-w, deck, -w + 1.5f, keel, 2), Stroke.Of(w, deck, w - 1.5f, keel, 2)],
+            [Stroke.Of(-w + 1.5f, keel, w - 1.5f, keel, 1)],
             [Stroke.Of(mast, head, -w + 0.5f, deck, 4)],
             [Stroke.Of(mast, keel, mast, deck, 5)],
         ],

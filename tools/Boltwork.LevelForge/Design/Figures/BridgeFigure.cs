@@ -2,7 +2,7 @@ using static Boltwork.LevelForge.Design.Figures.FigureMath;
 
 namespace Boltwork.LevelForge.Design.Figures;
 
-/// <summary>A truss bridge: a deck and a top chord joined by slanted ends, then posts, piers, inner diagonals and a footing.</summary>
+/// <summary>A truss bridge: a deck on two piers, then a top chord joined to it by slanted ends, posts, inner diagonals and a footing.</summary>
 public sealed class BridgeFigure : IFigure
 {
     public bool IsDense => true;
@@ -20,10 +20,9 @@ public sealed class BridgeFigure : IFigure
         var foot = deck - pier;
         return new(
         [
-            [Stroke.Of(-w, deck, w, deck), Stroke.Of(-a, top, a, top, 1)],
-            Pair(Stroke.Of(-w, deck, -a, top, 2)),
+            [Stroke.Of(-w, deck, w, deck), .. Pair(Stroke.Of(-a, deck, -a, foot, 1))],
+            [Stroke.Of(-a, top, a, top, 1), .. Pair(Stroke.Of(-w, deck, -a, top, 2))],
             Pair(Stroke.Of(-a, deck, -a, top, 3)),
-            Pair(Stroke.Of(-a, deck, -a, foot, 1)),
             Pair(Stroke.Of(-a, deck, 0f, top, 4)),
             [Stroke.Of(-a - 1f, foot, a + 1f, foot, 2)],
         ],

@@ -14,7 +14,8 @@ public sealed class StarFigure : IFigure
     {
         var r = Lerp(3.2f, 3.6f, size);
         var centre = new Vector2(0f, Pick(rng, 0.5f, 1f));
-        var tilt = Pick(rng, 0f, 180f);
+        // a point stays up: a star turned over reads as another sign
+        var tilt = Pick(rng, -12f, 0f, 12f);
         var p = Enumerable.Range(0, 5).Select(k => Round(OnCircle(centre, r, 90f + tilt + 72f * k))).ToArray();
         return new(
         [
