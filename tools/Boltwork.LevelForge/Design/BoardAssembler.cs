@@ -132,8 +132,9 @@ public sealed class BoardAssembler(PhasePlan plan, Random rng)
             var room = strokes.Count < plan.Bars ? plan.Bars + 1 : plan.Bars;
             if (g > 0 && strokes.Count + groups[g].Length > room)
                 continue;
+            // and once one is left out nothing after it comes in, or a later group could hang from a missing one
             if (g >= groups.Count - 2 && rng.NextDouble() < SkipChance)
-                continue;
+                break;
             strokes.AddRange(groups[g]);
             groupOf.AddRange(groups[g].Select(_ => g));
         }

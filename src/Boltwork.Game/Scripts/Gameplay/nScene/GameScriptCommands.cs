@@ -19,8 +19,18 @@ public static class GameScriptCommands
         {
             args.Expect(0, 1);
             ReplayPace? pace = null;
-            if (args.Count == 1 && !ReplayPace.TryParse(args.String(0), out pace))
-                throw args.Fail("a pace is the seconds each move takes, above 0 (\"10held\" holds the countdown), or \"settled\"");
+            if (args.Count == 1)
+            {
+                // "settled", "10held", or any duration the scripts write ("2", "1.5s", "500ms")
+                if (!ReplayPace.TryParse(args.String(0), out var parsed))
+                {
+                    var seconds = args.Seconds(0);
+                    if (seconds <= 0)
+                        throw args.Fail("a pace is the seconds each move takes, above 0 (\"10held\" holds the countdown), or \"settled\"");
+                    parsed = ReplayPace.Every(seconds);
+                }
+                pace = parsed;
+            }
             return host => SolvePhase(host, pace);
         }, "[PACE]");
         commands.Register("tap-piece", args =>
