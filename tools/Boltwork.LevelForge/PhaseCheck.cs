@@ -15,7 +15,7 @@ public static class PhaseCheck
             errors = LevelValidator.Check(data, ForgeContent.Configs, ForgeContent.ViewHalf(sandbox.Context));
         if (errors.Count > 0)
             return new PhaseReport(phase.Level, phase.Phase, errors, false, 0, 0);
-        ReplayResult? first = null;
+        ReplayResult? first = null, settled = null;
         var won = 0;
         foreach (var pace in paces)
         {
@@ -29,6 +29,8 @@ public static class PhaseCheck
             {
                 replay = new ReplayResult(false, 0, 0, $"building or replaying threw {e.GetType().Name}: {e.Message}");
             }
+            if (pace == ReplayPace.Settled)
+                settled = replay;
             first ??= replay;
             if (replay.Won)
                 won++;
@@ -39,8 +41,10 @@ public static class PhaseCheck
                     break;
             }
         }
-        var report = new PhaseReport(phase.Level, phase.Phase, errors, won == paces.Count, first?.Moves ?? 0, first?.Seconds ?? 0, won);
-        if (first is { Won: true } && report.PlayerSeconds > PhaseReport.CountdownBudget)
+        var shown = settled ?? first;
+        var report = new PhaseReport(phase.Level, phase.Phase, errors, won == paces.Count, shown?.Moves ?? 0, shown?.Seconds ?? 0, won);
+        // the countdown rule is judged on the settled replay, the time the moves themselves take
+        if (settled is { Won: true } && report.PlayerSeconds > PhaseReport.CountdownBudget)
             errors.Add($"needs {report.PlayerSeconds:0} s with {PhaseReport.ThinkSecondsPerMove} s a move; the budget is {PhaseReport.CountdownBudget} s");
         return report;
     }

@@ -49,8 +49,8 @@ public sealed class BoardAssembler(PhasePlan plan, Random rng)
         {
             // a member left out, so one use of a family does not look like the last, but never one that holds
             // two parts of the figure together
-            var parts = Parts(strokes);
-            var optional = Enumerable.Range(0, strokes.Count).Where(i => groupOf[i] > 0 && Parts([.. strokes.Where((_, j) => j != i)]) <= parts).ToList();
+            var parts = StrokeGeometry.Parts(strokes);
+            var optional = Enumerable.Range(0, strokes.Count).Where(i => groupOf[i] > 0 && StrokeGeometry.Parts([.. strokes.Where((_, j) => j != i)]) <= parts).ToList();
             if (optional.Count > 0)
             {
                 var gone = optional[rng.Next(optional.Count)];
@@ -149,7 +149,7 @@ public sealed class BoardAssembler(PhasePlan plan, Random rng)
         {
             for (var p = 0; p < points.Count; p++)
             {
-                if (!along[i].Contains(p) && SegmentDistance(strokes[i], points[p]) <= OnLine)
+                if (!along[i].Contains(p) && StrokeGeometry.Distance(strokes[i], points[p]) <= OnLine)
                     along[i].Add(p);
             }
         }
@@ -157,7 +157,7 @@ public sealed class BoardAssembler(PhasePlan plan, Random rng)
         {
             for (var j = i + 1; j < strokes.Count; j++)
             {
-                if (Crossing(strokes[i], strokes[j]) is { } x && IsClear(x) && Draw(x) < plan.CrossJoints)
+                if (StrokeGeometry.Crossing(strokes[i], strokes[j]) is { } x && IsClear(x) && Draw(x) < plan.CrossJoints)
                 {
                     var p = Register(x);
                     along[i].Add(p);
@@ -280,25 +280,6 @@ public sealed class BoardAssembler(PhasePlan plan, Random rng)
 
     private bool IsClear(Vector2 p) => points.All(q => Vector2.Distance(q, p) >= Clearance);
 
-    /// <summary>How many separate pieces the strokes make, two strokes joining where one touches or crosses the other.</summary>
-    private static int Parts(List<Stroke> strokes)
-    {
-        var part = Enumerable.Range(0, strokes.Count).ToArray();
-        int Root(int i) => part[i] == i ? i : part[i] = Root(part[i]);
-        for (var i = 0; i < strokes.Count; i++)
-        {
-            for (var j = i + 1; j < strokes.Count; j++)
-            {
-                var (a, b) = (strokes[i], strokes[j]);
-                var touch = Crossing(a, b) is not null || SegmentDistance(a, b.From) <= OnLine || SegmentDistance(a, b.To) <= OnLine
-                    || SegmentDistance(b, a.From) <= OnLine || SegmentDistance(b, a.To) <= OnLine;
-                if (touch)
-                    part[Root(i)] = Root(j);
-            }
-        }
-        return Enumerable.Range(0, strokes.Count).Select(Root).Distinct().Count();
-    }
-
     // a figure taller than the panel is pressed onto it, centred, rather than lost
     private static List<Stroke> Squeezed(List<Stroke> strokes, float middle, float factor) =>
         [.. strokes.Select(s => s with { From = Press(s.From, middle, factor), To = Press(s.To, middle, factor) })];
@@ -313,26 +294,5 @@ public sealed class BoardAssembler(PhasePlan plan, Random rng)
         var across = new Vector2(-along.Y, along.X) / along.Length() * (BoardSketch.BarHeight / 2f);
         var mid = (s.From + s.To) / 2f;
         return [mid + along + across, mid - along + across, mid - along - across, mid + along - across];
-    }
-
-    private static float SegmentDistance(Stroke s, Vector2 p)
-    {
-        var ab = s.To - s.From;
-        var t = Math.Clamp(Vector2.Dot(p - s.From, ab) / ab.LengthSquared(), 0f, 1f);
-        return Vector2.Distance(p, s.From + t * ab);
-    }
-
-    private static Vector2? Crossing(Stroke a, Stroke b)
-    {
-        var r = a.To - a.From;
-        var q = b.To - b.From;
-        var denominator = r.X * q.Y - r.Y * q.X;
-        if (MathF.Abs(denominator) < 1e-4f)
-            return null;
-        var d = b.From - a.From;
-        var t = (d.X * q.Y - d.Y * q.X) / denominator;
-        var u = (d.X * r.Y - d.Y * r.X) / denominator;
-        const float inset = 0.1f;
-        return t > inset && t < 1 - inset && u > inset && u < 1 - inset ? a.From + t * r : null;
     }
 }
