@@ -42,6 +42,9 @@ public sealed class FeatureAnswers
 
     public List<string> RewardedRequests { get; } = [];
 
+    /// <summary>The product ids sent to the shop tracking, in order.</summary>
+    public List<string> ShopEvents { get; } = [];
+
     /// <summary>The days of every VIP pass granted, in order.</summary>
     public List<int> VipPassesGranted { get; } = [];
 

@@ -1,12 +1,14 @@
 using Boltwork.Engine.Core;
+using Brisal.Core;
+using Newtonsoft.Json.Linq;
 using Data;
-using nCore.nEvent;
 
 namespace Features;
 
 /// <summary>
 /// The SDK facade's operations as play calls them. Until the ads are built an interstitial is refused (the close
-/// callback still runs), a rewarded ad is refused with a toast, and remote values come from the "remote" settings.
+/// callback still runs), a rewarded ad answers from the simulated mediation's settings, and remote values come
+/// from the "remote" settings.
 /// </summary>
 public static class SdkBridge
 {
@@ -14,6 +16,10 @@ public static class SdkBridge
 
     /// <summary>The plain integer entry of the store that says remove-ads was taken (1).</summary>
     public const string RemoveAdsKey = "remove_ads";
+
+    public const string MediationUnitsSetting = "sim.mediation.units";
+    public const string AnyUnit = "*";
+    public const string WatchAction = "watch";
 
     public static void ShowInterstitial(Action? onClose, Action? onDone, Action? onFail, string placement)
     {
@@ -26,17 +32,34 @@ public static class SdkBridge
         onClose?.Invoke();
     }
 
+    /// <summary>
+    /// Until the ad layer shows real rewarded ads, one is watched when the simulated mediation's "*" unit fills
+    /// (<c>fill</c> 1) and its viewer watches (<c>userAction</c> "watch", the default): <paramref name="onDone"/> runs
+    /// on the next frame, never inside the click. Otherwise <paramref name="onFail"/> runs at once; the caller's
+    /// fail callback raises the toast.
+    /// </summary>
     public static void ShowRewarded(Action? onDone, Action? onFail, string placement, eAdsRewardType rewardType)
     {
         FeatureAnswers.Current.RewardedRequests.Add(placement);
-        EventNotification.Trigger(EventNotification.AdsNotAvailable);
-        onFail?.Invoke();
+        if (RewardedFills())
+            App.CallNextFrame(() => onDone?.Invoke());
+        else
+            onFail?.Invoke();
     }
 
     /// <summary>Grants remove-ads; until the ads are built only the taken flag is written.</summary>
     public static void RemoveAds() => EngineContext.Current.Prefs.SetInt(RemoveAdsKey, 1);
 
     public static bool IsPurchaseRemoveAds => EngineContext.Current.Prefs.GetInt(RemoveAdsKey, 0) == 1;
+
+    private static bool RewardedFills()
+    {
+        var unit = EngineContext.Current.Settings.Root.SelectToken(MediationUnitsSetting)?[AnyUnit];
+        var fill = unit?["fill"];
+        var action = unit?["userAction"];
+        return fill is { Type: JTokenType.Integer or JTokenType.Float } && (double)fill >= 1
+            && (action is null || (string?)action == WatchAction);
+    }
 
     /// <summary>The remote value of <paramref name="key"/> from the settings; <paramref name="defaultValue"/> when it has none.</summary>
     public static string GetRemoteConfigData(string key, string defaultValue)
