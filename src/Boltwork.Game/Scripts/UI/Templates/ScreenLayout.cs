@@ -11,16 +11,23 @@ public sealed class ScreenLayout
 
     public string GameTitle { get; set; } = "Boltwork";
     public float GameTitleSize { get; set; } = 150f;
-    public float GameTitleY { get; set; } = 520f;
+    public float GameTitleY { get; set; } = 560f;
     public string TitleColor { get; set; } = "#FFF3DC";
     public string TitleShadowColor { get; set; } = "#00000055";
     public string PlayKey { get; set; } = "Menu.Play";
     public float PlayY { get; set; } = -420f;
     public float PlayWidth { get; set; } = 600f;
     public float PlayHeight { get; set; } = 170f;
-    public float LevelBarY { get; set; } = 40f;
-    public float SeedSize { get; set; } = 130f;
-    public float SeedSpacing { get; set; } = 170f;
+    public float LevelBarY { get; set; } = 390f;
+    public float SeedSize { get; set; } = 96f;
+    public float SeedSpacing { get; set; } = 128f;
+    public float PathWidth { get; set; } = 640f;
+    public float MenuPathY { get; set; } = -5f;
+    public float MenuPathHeight { get; set; } = 630f;
+    public float EndLevelBarY { get; set; } = 300f;
+    public float EndPathY { get; set; } = -45f;
+    public float EndPathHeight { get; set; } = 570f;
+    public HomeColumnsLayout HomeColumns { get; set; } = new();
     public string SeedPassColor { get; set; } = "#8CCB95";
     public string SeedCurrentColor { get; set; } = "#F08A4B";
     public string SeedNextColor { get; set; } = "#FFF7EA";

@@ -3,7 +3,7 @@ using Boltwork.Engine.Rendering;
 using Boltwork.Engine.Scene;
 using Boltwork.Engine.Tweening;
 using Boltwork.Engine.UI;
-using Features;
+using nCore.nLevelVisual;
 using lib.qzk;
 using Localization;
 
@@ -31,8 +31,9 @@ public static class ScreensTemplate
         var bar = LevelBar(home, layout, layout.LevelBarY);
         var play = UiKit.Button(home, "Play", layout.PlayKey, 72f, theme.PrimaryColor, theme.PrimaryShade,
             new Vector2(layout.PlayWidth, layout.PlayHeight), new Vector2(0f, layout.PlayY), theme, localized: true);
-        var (pack2, pack3) = MenuTabsTemplate.BuildPackButtons(home, theme);
-        var visual = new Node("LevelVisual", home).AddComponent<LevelVisualController>();
+        var visual = LevelVisualTemplate.Build(home, new Vector2(layout.PathWidth, layout.MenuPathHeight), new Vector2(0f, layout.MenuPathY));
+        var columns = HomeColumns.Build(home, layout.HomeColumns);
+        var (pack2, pack3) = MenuTabsTemplate.BuildPackButtons(columns.Slot(HomeSlot.DayPack), theme);
         var settings = UiKit.Button<UIButtonSetting>(content, "Setting", "", 0f, theme.NeutralColor, theme.NeutralShade, new Vector2(layout.PauseSize), new Vector2(layout.PauseX, 820f), theme);
         Gear(settings.Node, theme);
         UiKit.FadeTweens(content, group, theme);
@@ -97,8 +98,8 @@ public static class ScreensTemplate
         var typer = ribbonText.Node.AddComponent(new TypewriterText { bold = true });
         var ruybang = ribbon.Node.AddComponent<EndgameRuybang>();
         ruybang.txt = typer;
-        var bar = LevelBar(content, layout, 40f);
-        var visual = new Node("LevelVisual", content).AddComponent<LevelVisualController>();
+        var bar = LevelBar(content, layout, layout.EndLevelBarY);
+        var visual = LevelVisualTemplate.Build(content, new Vector2(layout.PathWidth, layout.EndPathHeight), new Vector2(0f, layout.EndPathY));
         var reward = UiKit.Rect("GroupReward", content, new Vector2(600f, 200f), new Vector2(0f, -200f));
         var next = UiKit.Button(content, "Continue", layout.ContinueKey, 66f, theme.SecondaryColor, theme.SecondaryShade,
             new Vector2(layout.PlayWidth, layout.PlayHeight), new Vector2(0f, layout.ContinueY), theme, localized: true);
