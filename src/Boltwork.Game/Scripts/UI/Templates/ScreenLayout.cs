@@ -34,6 +34,9 @@ public sealed class ScreenLayout
     public float PauseSize { get; set; } = 120f;
     public float PauseX { get; set; } = 440f;
     public float SeedsX { get; set; } = -420f;
+    public string TimerWarningColor { get; set; } = "#FF6B5E";
+    public float ScrewdriverBannerWidth { get; set; } = 620f;
+    public float ScrewdriverTextSize { get; set; } = 44f;
     public float EndRibbonY { get; set; } = 480f;
     public string ContinueKey { get; set; } = "Endgame.Continue";
     public float ContinueY { get; set; } = -440f;
