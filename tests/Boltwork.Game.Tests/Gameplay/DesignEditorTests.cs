@@ -143,6 +143,7 @@ public sealed class DesignEditorTests
         var level = OneBar();
         level.holes[2].position = new Vector3Ser(0.74f, -0.25f, 0f);
         level.bolts[0].position = new Vector3Ser(-1.4f, 1.1f, 0f);
+        level.bars[0].holes = [Hole(1.45f, 0.95f)];
         using var desk = new DesignDesk(level);
 
         desk.Run("""
@@ -151,7 +152,7 @@ public sealed class DesignEditorTests
             drag-world 3 -3 1.6 1.2
             expect-log "Moved onto the hole at (1.5, 1); the two holes are one now"
             key G
-            expect-log "Snapped: 2 pieces moved"
+            expect-log "Snapped: 3 pieces moved"
             key R
             frames 2
             key S
@@ -160,6 +161,7 @@ public sealed class DesignEditorTests
         var saved = desk.Saved;
         Assert.Equal([(-1.5f, 1f), (1.5f, 1f), (0.5f, 0f)], saved.holes.Select(h => XY(h.position)));
         Assert.Equal((-1.5f, 1f), XY(saved.bolts[0].position));
+        At(1.5f, 1f, Assert.Single(saved.bars[0].holes).position);
     }
 
     private static (float, float) XY(Vector3Ser p) => (p.x, p.y);

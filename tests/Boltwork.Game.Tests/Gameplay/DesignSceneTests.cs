@@ -46,6 +46,24 @@ public sealed class DesignSceneTests : IDisposable
     }
 
     [Fact]
+    public void TheDesignSceneShowsNoPointerEvenForTheFirstLevelsMove()
+    {
+        // the very move the first launch's pointer shows
+        WriteLevel(OneBar());
+
+        var (code, log) = Run("""
+            frames 30
+            tap-piece bolts0
+            tap-piece hole2
+            wait 1s
+            expect-no-log "OnSelectBoltsId"
+            expect-no-log "OnSelectHoleId"
+            """);
+
+        Assert.True(code == 0, log);
+    }
+
+    [Fact]
     public void ASaveWritesANewFileOverTheOldOneSoACrashMidSaveKeepsTheOldOneWhole()
     {
         WriteLevel(OneBar());

@@ -6,8 +6,8 @@ using Newtonsoft.Json.Linq;
 namespace Boltwork.Game.Tests.Startup;
 
 /// <summary>
-/// The real game booted through the headless host on a virtual clock, with debug lines on and a few script
-/// commands of its own: <c>level N</c>, <c>expect-active PATH</c>, <c>expect-inactive PATH</c>.
+/// The real game booted through the headless host on a virtual clock, with debug lines on, the game's script
+/// commands and a few of its own: <c>level N</c>, <c>expect-active PATH</c>, <c>expect-inactive PATH</c>.
 /// </summary>
 public sealed class StartupRun : IDisposable
 {
@@ -19,6 +19,7 @@ public sealed class StartupRun : IDisposable
         foreach (var (path, value) in settings ?? new Dictionary<string, JToken>())
             Engine.Context.Settings.Set(path, value);
         Host = new HeadlessHost(Engine.Context);
+        global::Gameplay.GameScriptCommands.Register(Host.ScriptCommands);
         RegisterCommands(Host.ScriptCommands);
         beforeBoot?.Invoke(this);
         GameBootstrap.Register(Engine.Context, Platform.PlatformServices.Simulated(Engine.Context));

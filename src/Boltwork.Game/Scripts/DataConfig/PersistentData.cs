@@ -179,7 +179,7 @@ public static class PersistentData
         }
     }
 
-    private static void CheckInitScrewItem()
+    public static void CheckInitScrewItem()
     {
         if (UnlockItem(ScrewItemConfig.DefaultScrewId))
             UseItem(ScrewItemConfig.DefaultScrewId);

@@ -13,6 +13,7 @@ public sealed class GameplayLook
     public BoltsLook bolts = new();
     public KeyLook key = new();
     public RewindLook rewind = new();
+    public TutorialLook tutorial = new();
 
     public static GameplayLook Current
     {

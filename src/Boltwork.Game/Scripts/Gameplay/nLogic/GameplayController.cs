@@ -9,6 +9,8 @@ using Features;
 using Gameplay.nEvent;
 using lib.qzk;
 using nCore.nEvent;
+using nCore.nTrack;
+using SdkServices;
 using UI;
 
 namespace Gameplay;
@@ -175,7 +177,7 @@ public sealed class GameplayController : sSingleton<GameplayController>
         EventLose.Trigger(playingLevel, currentPhase);
     }
 
-    public void LogEventFinishLevel(string result, string? reason)
+    public void LogEventFinishLevel(Analytics.Feature_LEVEL_TRACK.Result result, string? reason)
     {
         try
         {
@@ -217,7 +219,13 @@ public sealed class GameplayController : sSingleton<GameplayController>
         ResumeGame();
     }
 
-    public void StartGame(bool isFirstLevel)
+    public void StartGame(bool isFirstLevel) => StartGame(isFirstLevel, withTutorial: false);
+
+    /// <summary>
+    /// Starts the phase in play; <paramref name="withTutorial"/> only for the level the very first launch loads,
+    /// so a phase built any other way (the design scene, replays, tests) never shows the pointer.
+    /// </summary>
+    private void StartGame(bool isFirstLevel, bool withTutorial)
     {
         IsWin = false;
         ResetTime();
@@ -248,8 +256,8 @@ public sealed class GameplayController : sSingleton<GameplayController>
         }
         currentPlayingLevel?.StartPlay();
         ShowBoughtHint();
-        if (isFirstLevel && currentPlayingLevel.IsAlive())
-            TutorialController.ShowTutorial(currentPlayingLevel);
+        if (withTutorial && currentPlayingLevel.IsAlive())
+            TutorialController.gInstance?.ShowTutorial(currentPlayingLevel);
         onStartGame?.Invoke();
         if (currentPhase == 2)
             UserReminderController.OnPlayStep2();
@@ -409,7 +417,7 @@ public sealed class GameplayController : sSingleton<GameplayController>
             BackToMenuUnreadable();
             yield break;
         }
-        StartGame(true);
+        StartGame(isFirstLevel: true, withTutorial: true);
     }
 
     private IEnumerator corouLoadWithFade(Action? onFadeDone)

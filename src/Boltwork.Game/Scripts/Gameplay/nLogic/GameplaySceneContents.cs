@@ -35,9 +35,20 @@ public static class GameplaySceneContents
         new Node("GameplayController").AddComponent<GameplayController>();
         new Node("GameLogicController").AddComponent<GameLogicController>().hintCircle = CreateHintCircle();
         new Node("UndoManager").AddComponent<UndoManager>().rewindVfx = CreateRewind();
-        new Node("BoardHoleMaterialManager").AddComponent<BoardHoleMaterialManager>();
+        CreateBoardHoleMaterialManager();
         CreateKillZone(settings);
         CreateWalls(settings);
+    }
+
+    private static void CreateBoardHoleMaterialManager()
+    {
+        var node = new Node("BoardHoleMaterialManager");
+        var volumes = SoundTuning.Current.volumes;
+        node.AddComponent(new BoardHoleMaterialManager
+        {
+            soundSpawn = SoundClips.Source(node, SoundClips.HoleSpawn, volumes.holeSpawn),
+            soundDissolve = SoundClips.Source(node, SoundClips.HoleDissolve, volumes.holeDissolve),
+        });
     }
 
     private static Node CreateHintCircle()

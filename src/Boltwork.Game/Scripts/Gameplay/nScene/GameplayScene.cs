@@ -16,7 +16,7 @@ public static class GameplayScene
     public static void Build(Boltwork.Engine.Scene.Scene scene)
     {
         GameplaySceneContents.Create();
-        SoundControllerTemplate.Build();
+        GameplayFeedback.Create();
         var canvas = new Node("Canvas").AddComponent<Canvas>();
 
         // the screens exist before their state machine, which collects them when it is created

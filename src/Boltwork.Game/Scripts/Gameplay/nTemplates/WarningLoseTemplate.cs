@@ -20,6 +20,7 @@ internal static class WarningLoseTemplate
     {
         var theme = UiTheme.Current;
         root.AddComponent<RectTransform>().Stretch();
+        root.AddComponent<PlayPopupSound>();
         var (content, group) = UiKit.Content(root);
         var icon = UiKit.Image(content, "Icon", UiSprites.RoundedRect(64), BadgeColor, new Vector2(150f, 150f), new Vector2(420f, 760f), raycast: true);
         UiKit.Text(icon.Node, "Mark", "<b>!</b>", 96f, InkColor, new Vector2(150f, 150f), Vector2.Zero);

@@ -7,6 +7,7 @@ using Features;
 using Gameplay;
 using lib.qzk;
 using Localization;
+using nCore.nTrack;
 
 namespace UI;
 

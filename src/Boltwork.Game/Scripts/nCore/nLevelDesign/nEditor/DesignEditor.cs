@@ -53,6 +53,8 @@ public sealed class DesignEditor : Component, IInputHandler
     /// <summary>Builds the edit board again from the records.</summary>
     public void Rebuild()
     {
+        if (!IsEditing)
+            return;
         DropBoard();
         Build();
     }
@@ -168,6 +170,9 @@ public sealed class DesignEditor : Component, IInputHandler
 
     private void Press(EditBoard edit, Vector2 at)
     {
+        // a release lost outside the window ends the last drag where the pointer came back
+        if (drag is not null)
+            Release(drag, at);
         var single = Context.Input.GetKey(Key.LeftShift);
         drag = EditDrag.Begin(edit, at, single);
         if (drag is not null)

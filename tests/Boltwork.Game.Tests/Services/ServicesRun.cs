@@ -1,0 +1,24 @@
+using Analytics;
+using Boltwork.Game.Tests.Startup;
+using Newtonsoft.Json.Linq;
+
+namespace Boltwork.Game.Tests.Services;
+
+/// <summary>The real game booted headless with its simulated services, answers delivered on the main thread.</summary>
+internal static class ServicesRun
+{
+    /// <summary>Inline delivery, so the answers come without the thread pool; the rest as given.</summary>
+    public static StartupRun Boot(string? dataDir = null, params (string Path, object Value)[] settings)
+    {
+        var all = new Dictionary<string, JToken> { ["sim.deliverInline"] = true };
+        foreach (var (path, value) in settings)
+            all[path] = JToken.FromObject(value);
+        return new StartupRun(dataDir, durablePrefs: true, settings: all);
+    }
+
+    /// <summary>Runs until the analytics SDK has answered ready.</summary>
+    public static void UntilReady(this StartupRun run) =>
+        Assert.True(run.Host.RunUntil(() => TrackerController.Instance is { firebaseIsReady: true }, 300), "analytics never became ready");
+
+    public static void Seconds(this StartupRun run, double seconds) => run.Host.RunRealSeconds(seconds);
+}
