@@ -1,9 +1,7 @@
-using Analytics;
 using Data;
 using Features;
 using Gameplay;
 using UI;
-using Velmo;
 
 namespace Boltwork.Game.Tests.Flow;
 
@@ -12,25 +10,28 @@ namespace Boltwork.Game.Tests.Flow;
 public sealed class LevelExitTests : IDisposable
 {
     private readonly FlowTable table = new();
-    private readonly RecordingTracker tracker = new();
 
     public LevelExitTests()
     {
         table.UntilPlaying();
-        ServiceLocator.Global.Register<IFirebaseTracking>(tracker);
+        table.UntilAnalyticsReady();
     }
 
     public void Dispose() => table.Dispose();
 
     private FeatureAnswers Answers => FeatureAnswers.Current;
 
-    private List<Feature_LEVEL_TRACK> Ends => [.. tracker.Records.OfType<Feature_LEVEL_TRACK>().Where(r => r.action_name == LevelTrackLog.End)];
+    private static List<List<KeyValuePair<string, string>>> Ends =>
+        [.. SimRecordsView.Events("level_track").Where(r => r.Contains(new("action_name", "_end")))];
 
     private void UntilMenu() => Assert.True(table.Host.RunUntil(() => table.Screens.currentState == UIController.UIState.Menu, 600), "the menu did not open");
 
     [Fact]
     public void HomeFromPauseLosesTheLevelAndAsksThePauseToHomeInterstitialOnceTheFadeCovers()
     {
+        // the menu's own background stays away while a phase is played
+        var menuBackground = table.Host.FindNode("Canvas/" + MenuBackdropTemplate.Name)!;
+        Assert.False(menuBackground.ActiveSelf);
         var pause = UiPopUpPause.gInstance!;
         pause.SShow();
 
@@ -41,8 +42,9 @@ public sealed class LevelExitTests : IDisposable
 
         Assert.Equal([UiPopUpPause.InterPauseToHome], Answers.InterstitialRequests);
         Assert.False(pause.IsShow);
-        Assert.Equal("_lose", Assert.Single(Ends).result);
+        Assert.Contains(new("result", "_lose"), Assert.Single(Ends));
         Assert.Null(table.Driver.currentPlayingLevel);
+        Assert.True(menuBackground.ActiveSelf);
     }
 
     [Theory]
@@ -51,7 +53,7 @@ public sealed class LevelExitTests : IDisposable
     [InlineData("yes", false)]
     public void RetryFromPauseAsksTheRetryInterstitialOnlyWhenTheRemoteValueIsOne(string remote, bool asked)
     {
-        table.Engine.Context.Settings.Set(SdkBridge.RemoteSettingsPrefix + UiPopUpPause.ShowInterRetryKey, remote);
+        SimRecordsView.ServeRemoteValue(table.Host, UiPopUpPause.ShowInterRetryKey, remote);
         var pause = UiPopUpPause.gInstance!;
         pause.SShow();
 
@@ -92,7 +94,8 @@ public sealed class LevelExitTests : IDisposable
         UntilMenu();
 
         var end = Assert.Single(Ends);
-        Assert.Equal(("_lose", LevelTrackLog.ReasonTimeOut), (end.result, end.lose_reason));
+        Assert.Contains(new("result", "_lose"), end);
+        Assert.Contains(new("lose_reason", LevelTrackLog.ReasonTimeOut), end);
         Assert.DoesNotContain(table.Events, e => e.StartsWith("lose"));
         Assert.Equal([UiPopUpTimeOut.InterTimeoutToHome], Answers.InterstitialRequests);
         Assert.False(timeOut.IsShow);
