@@ -48,6 +48,7 @@ public static class GameBootstrap
         // balance changes and failing pause subscribers reach analytics through these two seams
         Data.PersistentData.Reports = new nCore.nTrack.CurrencyReports();
         UpdateListenersMgr.CrashReporter = services.CrashReporter.LogException;
+        nUltility.SeasonDetector.SeasonHook = SdkServices.AdjustEventTracking.OnIncreaseSeason;
         services.Overlay.Add(GDPR.ConsentGate.OverlayRow());
         Boltwork.Platform.Overlay.SimOverlay.Create(services);
         PopupTemplates.Register(context.Resources);

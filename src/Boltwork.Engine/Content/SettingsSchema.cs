@@ -159,8 +159,15 @@ public static class SettingsSchema
         SettingSpec.Integer("sim.http.geoStatus", 200, MinStatus, MaxStatus),
     ];
 
+    /// <summary>Switches for developers; all off in a player's game.</summary>
+    public static readonly SettingSpec[] Developer =
+    [
+        // the window draws as fast as it can instead of at 60 fps, for measuring
+        SettingSpec.Flag("developer.uncappedFrames", false),
+    ];
+
     /// <summary>Every section; a new section is listed here once.</summary>
-    public static IReadOnlyList<SettingSpec> All { get; } = [.. Physics, .. Engine, .. View, .. Levels, .. Services, .. Sim];
+    public static IReadOnlyList<SettingSpec> All { get; } = [.. Physics, .. Engine, .. View, .. Levels, .. Services, .. Sim, .. Developer];
 
     private static string? AbsoluteUrl(string text) => Uri.TryCreate(text, UriKind.Absolute, out _) ? null : "is not an absolute address";
 

@@ -25,6 +25,8 @@ public static class Initialization
         new("PersistentData.Init", PersistentData.Init),
         // rewards the last run handed out but did not grant; the save model must be up first
         new("PendingRewards.GrantAll", PendingRewards.GrantAll),
+        // a won level whose sequence the last run did not finish
+        new("PendingWin.ApplyAtStart", PendingWin.ApplyAtStart),
         new("Haptics.Init", Haptics.Init),
         new("SalePackManager.Init", null),
         new("UserReminderManager.Init", null),

@@ -1,8 +1,18 @@
 namespace Boltwork.Platform.Http;
 
-/// <summary>Which addresses a real request may go to: https, or plain http to a loopback address, with no user name.</summary>
+/// <summary>
+/// Where a real request may go and how it is sent: https, or plain http to a loopback address, with no user name;
+/// never redirected (a redirect could lead somewhere no setting named), no cookies, a time and size limit.
+/// </summary>
 public static class HttpTarget
 {
+    public static HttpClient CreateClient(TimeSpan timeout, int maxReplyBytes) =>
+        new(new SocketsHttpHandler { AllowAutoRedirect = false, UseCookies = false })
+        {
+            Timeout = timeout,
+            MaxResponseContentBufferSize = maxReplyBytes,
+        };
+
     public static bool IsAllowed(Uri uri) =>
         uri.IsAbsoluteUri
         && (uri.Scheme == Uri.UriSchemeHttps || (uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback))

@@ -13,11 +13,7 @@ internal sealed class RealHttpGet : IDisposable
     // the services answer with one small object; anything larger is not it
     public const int MaxReplyBytes = 64 * 1024;
 
-    private readonly HttpClient client = new(new SocketsHttpHandler { AllowAutoRedirect = false, UseCookies = false })
-    {
-        Timeout = Timeout,
-        MaxResponseContentBufferSize = MaxReplyBytes,
-    };
+    private readonly HttpClient client = HttpTarget.CreateClient(Timeout, MaxReplyBytes);
 
     public async Task<HttpResult> SendAsync(Uri uri)
     {

@@ -6,20 +6,11 @@ namespace Boltwork.Game.Tests.Services;
 [Collection("Engine")]
 public sealed class ConsentTests : IDisposable
 {
-    private readonly List<StartupRun> runs = [];
+    private readonly BootedRuns runs = new();
 
-    public void Dispose()
-    {
-        foreach (var run in runs)
-            run.Dispose();
-    }
+    public void Dispose() => runs.Dispose();
 
-    private StartupRun Boot(string region, string? dataDir = null)
-    {
-        var run = ServicesRun.Boot(dataDir, ("sim.device.region", region));
-        runs.Add(run);
-        return run;
-    }
+    private StartupRun Boot(string region, string? dataDir = null) => runs.Boot(dataDir, ("sim.device.region", region));
 
     [Theory]
     [InlineData("US", 0, 0, ConsentState.NotRequired)]

@@ -10,20 +10,11 @@ namespace Boltwork.Game.Tests.Services;
 [Collection("Engine")]
 public sealed class RemoteConfigTests : IDisposable
 {
-    private readonly List<StartupRun> runs = [];
+    private readonly BootedRuns runs = new();
 
-    public void Dispose()
-    {
-        foreach (var run in runs)
-            run.Dispose();
-    }
+    public void Dispose() => runs.Dispose();
 
-    private StartupRun Boot(string? dataDir, params (string, object)[] settings)
-    {
-        var run = ServicesRun.Boot(dataDir, settings);
-        runs.Add(run);
-        return run;
-    }
+    private StartupRun Boot(string? dataDir, params (string, object)[] settings) => runs.Boot(dataDir, settings);
 
     private static RemoteConfigControl Control => RemoteConfigControl.Instance;
 
@@ -75,6 +66,19 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.Equal(45, RemoteConfigControl.interstitialAds_Interval);
     }
 
+    [Fact]
+    public void AnalyticsThatNeverBecomeAvailableStartNoFetchAndSendNothing()
+    {
+        var run = Boot(null, ("sim.analytics.dependency", 3));
+        run.Seconds(3);
+        Data.PersistentData.AddCoin(5, Data.eSourceType.GameReward, "test");
+
+        Assert.True(run.Logged("Could not resolve all analytics dependencies: Missing"));
+        Assert.True(run.Logged("google rc failed"));
+        Assert.Empty(SimRecordsView.Stream("remoteconfig"));
+        Assert.DoesNotContain(SimRecordsView.Stream("analytics"), r => (string?)r["kind"] != "user_id");
+    }
+
     [Theory]
     [InlineData("throttled", "Fetch throttled until ")]
     [InlineData("pending", "Latest Fetch call still pending.")]
@@ -113,7 +117,7 @@ public sealed class RemoteConfigTests : IDisposable
     [InlineData("TIER", "7")]
     public void ACorruptCacheEntryGivesItsDefaultWithOneWarningAndTheServiceStillRegisters(string key, string stored)
     {
-        var seed = ServicesRun.Boot();
+        var seed = Boot(null);
         var folder = seed.Engine.DataDir;
         seed.Context.Prefs.SetString(key, stored);
         seed.Stop();

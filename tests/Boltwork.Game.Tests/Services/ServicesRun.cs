@@ -22,3 +22,22 @@ internal static class ServicesRun
 
     public static void Seconds(this StartupRun run, double seconds) => run.Host.RunRealSeconds(seconds);
 }
+
+/// <summary>Every run a test boots (a restart boots a second on the same folder), disposed together.</summary>
+internal sealed class BootedRuns : IDisposable
+{
+    private readonly List<StartupRun> runs = [];
+
+    public StartupRun Boot(string? dataDir = null, params (string Path, object Value)[] settings)
+    {
+        var run = ServicesRun.Boot(dataDir, settings);
+        runs.Add(run);
+        return run;
+    }
+
+    public void Dispose()
+    {
+        foreach (var run in runs)
+            run.Dispose();
+    }
+}

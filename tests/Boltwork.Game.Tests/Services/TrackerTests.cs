@@ -11,20 +11,11 @@ namespace Boltwork.Game.Tests.Services;
 [Collection("Engine")]
 public sealed class TrackerTests : IDisposable
 {
-    private readonly List<StartupRun> runs = [];
+    private readonly BootedRuns runs = new();
 
-    public void Dispose()
-    {
-        foreach (var run in runs)
-            run.Dispose();
-    }
+    public void Dispose() => runs.Dispose();
 
-    private StartupRun Boot(string? dataDir = null, params (string, object)[] settings)
-    {
-        var run = ServicesRun.Boot(dataDir, settings);
-        runs.Add(run);
-        return run;
-    }
+    private StartupRun Boot(string? dataDir = null, params (string, object)[] settings) => runs.Boot(dataDir, settings);
 
     [Theory]
     [InlineData(-50, eSourceType.Consume, "-50", "consume", "_out")]

@@ -19,6 +19,7 @@ public sealed class BootTests
         "BarConfig.Load",
         "PersistentData.Init",
         "PendingRewards.GrantAll",
+        "PendingWin.ApplyAtStart",
         "Haptics.Init",
         "SalePackManager.Init",
         "UserReminderManager.Init",

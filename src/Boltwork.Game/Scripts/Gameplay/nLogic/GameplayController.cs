@@ -500,6 +500,9 @@ public sealed class GameplayController : sSingleton<GameplayController>
     private void OnWin()
     {
         IsWin = true;
+        // saved in this very frame; the sequence below only catches up with it
+        if (currentPhase == 2)
+            PendingWin.Record();
         GameplayDataRecorder.gameplayData.SetTimeEnd(ElapsedSeconds());
         EventWinStep.Trigger(playingLevel, currentPhase);
         // on the App host: the end screen switches this node off before the sequence is over
@@ -537,6 +540,7 @@ public sealed class GameplayController : sSingleton<GameplayController>
         }
         AdjustEventTracking.OnWinLevel(level);
         LevelManager.IncreaseLevel();
+        PendingWin.Clear();
         UserReminderController.OnWinLevel();
         yield return Wait.RealSeconds(1f);
         // only the level that was won: a level started since stays
