@@ -1,11 +1,9 @@
-using Analytics;
 using Boltwork.Engine.Scene;
 using Boltwork.Game.Tests.Flow;
 using Features;
 using Gameplay;
 using nCore.nGameFlow.Button;
 using UI;
-using Velmo;
 
 namespace Boltwork.Game.Tests.Boosters;
 
@@ -24,7 +22,6 @@ internal sealed class BoosterTable : IDisposable
         var dir = Directory.CreateTempSubdirectory("boltwork-boosters-").FullName;
         Seed(dir, level, coins, tickets, firstUsesTaken);
         Flow = new FlowTable(dir);
-        ServiceLocator.Global.Register<IFirebaseTracking>(Tracker);
         Assert.True(Flow.Host.RunUntil(() => Flow.Flow.currentState == GameController.GameState.Menu, FlowTable.LoadFrames));
         Flow.Host.RunRealSeconds(1);
         Flow.Flow.Play();
@@ -53,8 +50,6 @@ internal sealed class BoosterTable : IDisposable
 
     public FlowTable Flow { get; }
 
-    public RecordingTracker Tracker { get; } = new();
-
     public GameplayController Driver => Flow.Driver;
 
     public UiPopUpBooster? Popup => UiPopUpBooster.IsExist ? UiPopUpBooster.gInstance : null;
@@ -64,7 +59,8 @@ internal sealed class BoosterTable : IDisposable
     public List<string> MiniShop => FeatureAnswers.Current.MiniShopRequests;
 
     /// <summary>The booster records as "placement booster action value".</summary>
-    public List<string> BoosterTrack => [.. Tracker.Records.OfType<Feature_BOOSTER_TRACK>().Select(r => $"{r.placement} {r.booster_name} {r.action_name} {r.value}")];
+    public List<string> BoosterTrack =>
+        [.. SimRecordsView.Events("booster_track").Select(r => string.Join(' ', new[] { "placement", "booster_name", "action_name", "value" }.Select(k => r.FirstOrDefault(p => p.Key == k).Value)))];
 
     public T Button<T>() where T : Component => Find<T>() ?? throw new InvalidOperationException($"no {typeof(T).Name} in the in-game screen");
 

@@ -189,7 +189,7 @@ public sealed class HomeScreenTests : IDisposable
             return;
 
         table.Host.TapUi(DayPackSlot + shown);
-        Assert.Equal([tracked!], answers.TrackedUi);
+        Assert.Equal([tracked!], SimRecordsView.EventValues("ui_track", "button_name"));
         Assert.Equal([popup!], answers.OfferPopups);
     }
 
