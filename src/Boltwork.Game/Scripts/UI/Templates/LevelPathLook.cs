@@ -10,7 +10,7 @@ public sealed class LevelPathLook
     public static LevelPathLook Current => EngineContext.Current.Resources.Load<LevelPathLook>(Path) ?? new LevelPathLook();
 
     public int NodeCount { get; set; } = 8;
-    public float NodeSpacing { get; set; } = 250f;
+    public float NodeSpacing { get; set; } = 210f;
     public float ContentPadding { get; set; } = 170f;
     public float StoneWidth { get; set; } = 190f;
     public float StoneHeight { get; set; } = 116f;
@@ -34,14 +34,14 @@ public sealed class LevelPathLook
     public string TrailReachedColor { get; set; } = "#FFD27A";
     public float BounceScale { get; set; } = 1.12f;
     public float BounceSeconds { get; set; } = 0.14f;
-    public float CharacterUnit { get; set; } = 70f;
+    public float CharacterUnit { get; set; } = 66f;
     public float CharacterLift { get; set; } = 14f;
-    public float ChestSize { get; set; } = 140f;
-    public float ChestY { get; set; } = 64f;
+    public float ChestSize { get; set; } = 120f;
+    public float ChestY { get; set; } = 70f;
     public float ChestBob { get; set; } = 8f;
     public float ChestBobSeconds { get; set; } = 0.9f;
-    public float SkinChestSize { get; set; } = 136f;
-    public float SkinChestY { get; set; } = 96f;
+    public float SkinChestSize { get; set; } = 120f;
+    public float SkinChestY { get; set; } = 80f;
     public string SkinChestColor { get; set; } = "#FFF7EA";
     public string SkinChestRim { get; set; } = "#F2C14E";
     public string SkinChestGlow { get; set; } = "#FFE27A";
