@@ -20,7 +20,7 @@ internal static class HomeSideButton
         var face = button.Node.Find("Face")!;
         var picture = UiKit.Image(face, "Icon", icon, "#FFFFFF", new Vector2(size * 0.72f), new Vector2(0f, 8f));
         picture.Type = Image.DrawType.Simple;
-        var pillAt = new Vector2(0f, -size / 2f - 6f);
+        var pillAt = new Vector2(0f, -size / 2f - 16f);
         UiKit.Image(button.Node, "Pill", UiSprites.RoundedRect(24), PillColor, new Vector2(size + 10f, LabelHeight), pillAt);
         var label = UiKit.LocalizedText(button.Node, "Label", labelKey, LabelSize, theme.ButtonLabelColor, new Vector2(size + 4f, LabelHeight), pillAt, bold: true);
         label.Wrap = false;

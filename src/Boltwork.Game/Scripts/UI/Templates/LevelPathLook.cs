@@ -40,9 +40,9 @@ public sealed class LevelPathLook
     public float ChestY { get; set; } = 70f;
     public float ChestBob { get; set; } = 8f;
     public float ChestBobSeconds { get; set; } = 0.9f;
-    public float SkinChestSize { get; set; } = 120f;
-    public float SkinChestY { get; set; } = 80f;
+    public float SkinChestSize { get; set; } = 132f;
+    public float SkinChestY { get; set; } = 84f;
     public string SkinChestColor { get; set; } = "#FFF7EA";
     public string SkinChestRim { get; set; } = "#F2C14E";
-    public string SkinChestGlow { get; set; } = "#FFE27A";
+    public string SkinChestGlow { get; set; } = "#FFC94A";
 }
