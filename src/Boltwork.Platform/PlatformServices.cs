@@ -6,6 +6,7 @@ using Boltwork.Platform.Device;
 using Boltwork.Platform.Haptics;
 using Boltwork.Platform.Http;
 using Boltwork.Platform.Network;
+using Boltwork.Platform.Notifications;
 using Boltwork.Platform.Overlay;
 using Boltwork.Platform.Records;
 using Boltwork.Platform.RemoteConfig;
@@ -53,6 +54,8 @@ public sealed record PlatformServices
 
     public required IHaptics Haptics { get; init; }
 
+    public required ILocalNotifications Notifications { get; init; }
+
     /// <summary>The services of the running context; null in the design scene, the level tools and bare engine tests.</summary>
     public static PlatformServices? Current => EngineContext.HasCurrent ? EngineContext.Current.Statics.Get<Slot>().Services : null;
 
@@ -75,6 +78,7 @@ public sealed record PlatformServices
             Http = new SimHttpGet(context, records, delivery, network),
             Overlay = new SimOverlayRows(),
             Haptics = new SimHaptics(context, records),
+            Notifications = new SimNotifications(context, records),
         };
         SimRows.AddAll(services, context);
         return services;
