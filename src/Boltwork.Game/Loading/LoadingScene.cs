@@ -57,6 +57,7 @@ public static class LoadingScene
         // the whole tree is kept across scene loads, so the singleton stays where it is
         new Node(nameof(RemoteConfigControl), sdk).AddComponent<RemoteConfigControl>().keepAcrossScenes = false;
         new Node(nameof(TrackTimePlay), sdk).AddComponent<TrackTimePlay>();
+        new Node(nameof(nNotification.NotificationController), sdk).AddComponent<nNotification.NotificationController>();
         root.AddComponent(new FixCrashAndroid { _Tracker = tracker, _Adjust = adjust, _SdkSerivces = sdk });
         root.KeepAcrossScenes();
     }
