@@ -50,6 +50,7 @@ public static class GameBootstrap
         UpdateListenersMgr.CrashReporter = services.CrashReporter.LogException;
         nUltility.SeasonDetector.SeasonHook = SdkServices.AdjustEventTracking.OnIncreaseSeason;
         services.Overlay.Add(GDPR.ConsentGate.OverlayRow());
+        services.Overlay.Add(GDPR.CheckLocationVietnamManager.OverlayRow());
         Boltwork.Platform.Overlay.SimOverlay.Create(services);
         PopupTemplates.Register(context.Resources);
         // the clips take a moment to make; they are ready by the time the gameplay scene asks for them

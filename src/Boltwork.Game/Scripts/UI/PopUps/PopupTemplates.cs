@@ -18,5 +18,6 @@ public static class PopupTemplates
         PopupCollectRewardUITemplate.Register(resources);
         UiPopUpBoosterTemplate.Register(resources);
         UiPopUpBoosterTutTemplate.Register(resources);
+        GDPRPopupTemplate.Register(resources);
     }
 }
