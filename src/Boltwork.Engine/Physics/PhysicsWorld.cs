@@ -120,7 +120,7 @@ public sealed partial class PhysicsWorld
 
     private void ApplyGravityScales()
     {
-        foreach (var rb in bodies)
+        foreach (var rb in movers)
         {
             var body = rb.Body!;
             if (rb.GravityScale != 1f && body.Enabled && body.Awake && body.BodyType == BodyType.Dynamic)
@@ -130,7 +130,7 @@ public sealed partial class PhysicsWorld
 
     private void WriteBackPoses()
     {
-        foreach (var rb in bodies)
+        foreach (var rb in movers)
         {
             var body = rb.Body!;
             if (!body.Enabled || body.BodyType != BodyType.Dynamic)

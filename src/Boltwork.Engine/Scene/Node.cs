@@ -13,6 +13,7 @@ public sealed partial class Node : EngineObject
     private readonly List<Component> components = [];
     private Node? parent;
     private bool activeSelf = true;
+    private int layer;
 
     /// <summary>Creates a node under <paramref name="parent"/>, or at the root of the scene new nodes go to.</summary>
     public Node(string name = "Node", Node? parent = null)
@@ -35,7 +36,21 @@ public sealed partial class Node : EngineObject
     public string Name { get; set; }
 
     /// <summary>Physics layer number (see the layer table in the settings).</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => layer;
+        set
+        {
+            if (layer == value)
+                return;
+            layer = value;
+            if (Watchers is { } watchers)
+            {
+                foreach (var watcher in watchers)
+                    watcher.NodeChanged();
+            }
+        }
+    }
 
     /// <summary>The scene this node's root belongs to; null for a template or a detached node.</summary>
     public Scene? Scene => Root.OwnerScene;
