@@ -27,6 +27,9 @@ public sealed class Rigidbody2D : Component, INodeWatcher
     /// <summary>Queued for the next sync since its node moved.</summary>
     internal bool IsDirty { get; set; }
 
+    /// <summary>Whether the body was awake when the last step ended; true until the first step.</summary>
+    internal bool AwakeAfterLastStep { get; set; } = true;
+
     /// <summary>The colliders whose fixtures sit on this body.</summary>
     internal List<Collider2D> OwnedColliders { get; } = [];
 
@@ -92,9 +95,12 @@ public sealed class Rigidbody2D : Component, INodeWatcher
         get => gravityScale;
         set
         {
-            gravityScale = value;
             if (Body is not null)
+            {
+                Context.Physics.GravityScaleChanged(gravityScale, value);
                 Body.IgnoreGravity = value != 1f;
+            }
+            gravityScale = value;
         }
     }
 
@@ -140,6 +146,7 @@ public sealed class Rigidbody2D : Component, INodeWatcher
         Body.LinearDamping = world.Settings.LinearDamping;
         Body.AngularDamping = world.Settings.AngularDamping;
         Body.IgnoreGravity = gravityScale != 1f;
+        world.GravityScaleChanged(1f, gravityScale);
         Body.LinearVelocity = velocity.ToAether();
         Body.AngularVelocity = angularVelocity * AetherConvert.DegToRad;
     }
@@ -151,6 +158,7 @@ public sealed class Rigidbody2D : Component, INodeWatcher
     protected internal override void OnDestroyed()
     {
         Node.RemoveWatcher(this);
+        Context.Physics.GravityScaleChanged(gravityScale, 1f);
         Context.Physics.DestroyBody(this);
         Body = null;
     }
