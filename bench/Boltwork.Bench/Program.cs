@@ -4,11 +4,11 @@ namespace Boltwork.Bench;
 
 public static class Program
 {
-    /// <summary>"builds" runs <see cref="BuildRunner"/>; anything else goes to BenchmarkDotNet.</summary>
+    /// <summary>"builds" (or "builds cold") runs <see cref="BuildRunner"/>; anything else goes to BenchmarkDotNet.</summary>
     public static void Main(string[] args)
     {
-        if (args is ["builds"])
-            BuildRunner.Run();
+        if (args is ["builds"] or ["builds", "cold"])
+            BuildRunner.Run(warmUp: args.Length == 1);
         else
             BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }

@@ -18,6 +18,7 @@ public abstract class Collider2D : Component, INodeWatcher
     private float? density;
     private float? friction;
     private float? restitution;
+    private HashSet<Collider2D>? triggerInside;
 
     /// <summary>Order of creation in the world: queries return hits in this order.</summary>
     public int Sequence { get; private set; } = -1;
@@ -92,8 +93,10 @@ public abstract class Collider2D : Component, INodeWatcher
     /// <summary>Its body is to be looked up again at the next sync.</summary>
     internal bool IsOwnerPending { get; set; }
 
-    /// <summary>What a trigger overlapped after the last step.</summary>
-    internal HashSet<Collider2D> TriggerInside { get; } = [];
+    /// <summary>What a trigger overlapped after the last step (made when first needed: most colliders sense nothing).</summary>
+    internal HashSet<Collider2D> TriggerInside => triggerInside ??= [];
+
+    internal bool HasTriggerInside => triggerInside is { Count: > 0 };
 
     /// <summary>The triggers whose <see cref="TriggerInside"/> holds this collider, so leaving tells only them.</summary>
     internal HashSet<Collider2D>? InsideTriggers { get; set; }

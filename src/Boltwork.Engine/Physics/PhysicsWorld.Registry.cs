@@ -171,6 +171,8 @@ public sealed partial class PhysicsWorld
         var index = triggers.BinarySearch(trigger, sequenceOrder);
         if (index >= 0)
             triggers.RemoveAt(index);
+        if (!trigger.HasTriggerInside)
+            return;
         foreach (var other in trigger.TriggerInside)
             other.InsideTriggers?.Remove(trigger);
         trigger.TriggerInside.Clear();
@@ -178,9 +180,12 @@ public sealed partial class PhysicsWorld
 
     private static void ForgetInside(Collider2D collider)
     {
-        foreach (var other in collider.TriggerInside)
-            other.InsideTriggers?.Remove(collider);
-        collider.TriggerInside.Clear();
+        if (collider.HasTriggerInside)
+        {
+            foreach (var other in collider.TriggerInside)
+                other.InsideTriggers?.Remove(collider);
+            collider.TriggerInside.Clear();
+        }
         if (collider.InsideTriggers is { } inside)
         {
             foreach (var trigger in inside)
