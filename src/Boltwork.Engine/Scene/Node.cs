@@ -70,13 +70,13 @@ public sealed partial class Node : EngineObject
         }
     }
 
-    public IReadOnlyList<Node> Children => children;
+    public ReadOnlyNodeList<Node> Children => new(children);
 
     public int ChildCount => children.Count;
 
     public Node GetChild(int index) => children[index];
 
-    public IReadOnlyList<Component> Components => components;
+    public ReadOnlyNodeList<Component> Components => new(components);
 
     /// <summary>True when the node belongs to no loaded scene (a template or a detached tree).</summary>
     public bool IsTemplate => Scene is not { IsLoaded: true };
@@ -109,6 +109,7 @@ public sealed partial class Node : EngineObject
             return;
         var wasActive = ActiveInHierarchy;
         activeSelf = value;
+        SceneStructure.Changed();
         var isActive = ActiveInHierarchy;
         if (!wasActive && isActive)
             Lifecycle.Activate(this);
@@ -129,6 +130,7 @@ public sealed partial class Node : EngineObject
                 return;
             list.Remove(this);
             list.Insert(Math.Clamp(value, 0, list.Count), this);
+            SceneStructure.Changed();
         }
     }
 
@@ -157,6 +159,7 @@ public sealed partial class Node : EngineObject
 
         parent?.children.Remove(this);
         OwnerScene?.RemoveRoot(this);
+        SceneStructure.Changed();
         parent = newParent;
         if (newParent is not null)
             newParent.children.Add(this);
@@ -215,6 +218,7 @@ public sealed partial class Node : EngineObject
 
     internal void DetachForDestroy()
     {
+        SceneStructure.Changed();
         parent?.children.Remove(this);
         OwnerScene?.RemoveRoot(this);
         parent = null;
