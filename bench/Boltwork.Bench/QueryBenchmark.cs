@@ -19,8 +19,7 @@ public class QueryBenchmark
     private const float HoleRadius = 0.25f;
     private const float QueryRadius = 0.3f;
 
-    private string root = "";
-    private EngineContext context = null!;
+    private ScriptedPhysics physics = null!;
     private LayerMask mask;
     private Vector2 centre;
 
@@ -30,12 +29,8 @@ public class QueryBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        root = Path.Combine(Path.GetTempPath(), "boltwork-bench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(root);
-        File.WriteAllText(Path.Combine(root, "settings.json"), """{ "physics": { "layers": { "BoardHole": 8 } } }""");
-        context = new EngineContext(new EngineOptions { QuietLog = true, DataDir = root, ContentRoot = root, Seed = 1 }, new VirtualClock());
-        context.Physics.Mode = PhysicsWorld.SimulationMode.Script;
-        var layer = context.Physics.Layers.NameToLayer("BoardHole");
+        physics = new ScriptedPhysics("""{ "physics": { "layers": { "BoardHole": 8 } } }""");
+        var layer = physics.Context.Physics.Layers.NameToLayer("BoardHole");
         mask = LayerMask.FromLayers(layer);
         var columns = (int)MathF.Ceiling(MathF.Sqrt(Colliders));
         for (var i = 0; i < Colliders; i++)
@@ -45,17 +40,16 @@ public class QueryBenchmark
         }
         // a hole in the middle of the grid
         centre = new Vector2(columns / 2 * Spacing, columns / 2 * Spacing);
-        if (context.Physics.OverlapCircle(centre, QueryRadius, mask) is null)
+        if (physics.Context.Physics.OverlapCircle(centre, QueryRadius, mask) is null)
             throw new InvalidOperationException("The query finds no hole; the benchmark grid is not what it claims.");
     }
 
     [GlobalCleanup]
     public void Cleanup()
     {
-        context.Dispose();
-        Directory.Delete(root, recursive: true);
+        physics.Dispose();
     }
 
     [Benchmark]
-    public Collider2D? OverlapCircle() => context.Physics.OverlapCircle(centre, QueryRadius, mask);
+    public Collider2D? OverlapCircle() => physics.Context.Physics.OverlapCircle(centre, QueryRadius, mask);
 }
