@@ -6,12 +6,15 @@ namespace Boltwork.Engine.Tests.Hosting;
 /// Clicks whose press and release reach the window inside one frame, as a touchpad tap or an instant click
 /// does: raylib keeps no trace of them, the raw clicks of the X server do. Driven by xdotool in the window.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public sealed class WindowSmokeTapTests : IDisposable
 {
     // the window's default 540 x 960 shows 16 world units high, centred on the origin
     private const int PixelsPerUnit = 60;
     private const int CentreX = 270;
     private const int CentreY = 480;
+    private const int SaveTries = 5;
+    private static readonly TimeSpan SaveWait = TimeSpan.FromSeconds(5);
 
     private readonly string dir = Directory.CreateTempSubdirectory("boltwork-tap-").FullName;
 
@@ -50,16 +53,23 @@ public sealed class WindowSmokeTapTests : IDisposable
         try
         {
             Assert.True(shown.Task.Wait(ProgramProcess.HangLimit), "the design scene did not load");
-            var window = Xdotool("search", "--sync", "--name", "^Boltwork$").Output.Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+            // this game's own window: other window tests may have theirs open on the same display
+            var window = Xdotool("search", "--sync", "--pid", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture), "--name", "^Boltwork$")
+                .Output.Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
             // a player's pace between the clicks; each click is a press and its release with nothing between
             var (x1, y1) = Pixel(-1.5f, 1f);
             var (x2, y2) = Pixel(-3f, -3f);
-            var clicks = Xdotool("sleep", "1",
-                "mousemove", "--window", window, x1, y1, "mousedown", "1", "mouseup", "1", "sleep", "0.5",
-                "mousemove", "--window", window, x2, y2, "mousedown", "1", "mouseup", "1", "sleep", "1.5",
-                "key", "--window", window, "s");
+            var clicks = Xdotool("sleep", "2",
+                "mousemove", "--window", window, x1, y1, "mousedown", "1", "mouseup", "1", "sleep", "1",
+                "mousemove", "--window", window, x2, y2, "mousedown", "1", "mouseup", "1", "sleep", "2");
             Assert.True(clicks.Code == 0, clicks.Output);
-            Assert.True(saved.Task.Wait(ProgramProcess.HangLimit), "the level was not saved");
+            // the save key is only how the test reads the board; a slow machine may drop one, so it is sent again
+            for (var i = 0; i < SaveTries && !saved.Task.IsCompleted; i++)
+            {
+                Xdotool("key", "--window", window, "s");
+                saved.Task.Wait(SaveWait);
+            }
+            Assert.True(saved.Task.IsCompleted, "the level was not saved");
         }
         finally
         {
