@@ -6,12 +6,10 @@ namespace Features;
 
 /// <summary>
 /// The SDK facade's operations as play calls them. Until the ads are built an interstitial is refused (the close
-/// callback still runs), a rewarded ad is refused with a toast, and remote values come from the "remote" settings.
+/// callback still runs) and a rewarded ad is refused with a toast.
 /// </summary>
 public static class SdkBridge
 {
-    public const string RemoteSettingsPrefix = "remote.";
-
     /// <summary>The plain integer entry of the store that says remove-ads was taken (1).</summary>
     public const string RemoveAdsKey = "remove_ads";
 
@@ -38,12 +36,15 @@ public static class SdkBridge
 
     public static bool IsPurchaseRemoveAds => EngineContext.Current.Prefs.GetInt(RemoveAdsKey, 0) == 1;
 
-    /// <summary>The remote value of <paramref name="key"/> from the settings; <paramref name="defaultValue"/> when it has none.</summary>
+    /// <summary>
+    /// The remote service's current text of <paramref name="key"/> ("" when it has none);
+    /// <paramref name="defaultValue"/> only when the lookup fails, as it does without the service.
+    /// </summary>
     public static string GetRemoteConfigData(string key, string defaultValue)
     {
         try
         {
-            return EngineContext.Current.Settings.Get(RemoteSettingsPrefix + key, defaultValue);
+            return SdkServices.RemoteConfigControl.GetData(key);
         }
         catch (Exception)
         {
