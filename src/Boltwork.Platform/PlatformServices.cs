@@ -1,6 +1,7 @@
 using Boltwork.Engine.Core;
 using Boltwork.Platform.Delivery;
 using Boltwork.Platform.Device;
+using Boltwork.Platform.Mediation;
 using Boltwork.Platform.Network;
 using Boltwork.Platform.Records;
 
@@ -31,6 +32,8 @@ public sealed record PlatformServices
 
     public required INetworkStatus Network { get; init; }
 
+    public required IMediationSdk Mediation { get; init; }
+
     /// <summary>The services of the running context; null in the design scene, the level tools and bare engine tests.</summary>
     public static PlatformServices? Current => EngineContext.HasCurrent ? EngineContext.Current.Statics.Get<Slot>().Services : null;
 
@@ -38,12 +41,14 @@ public sealed record PlatformServices
     public static PlatformServices Simulated(EngineContext context)
     {
         var records = new SimRecords(context);
+        var delivery = new NoticeDelivery(context);
         return new PlatformServices
         {
             Records = records,
-            Delivery = new NoticeDelivery(context),
+            Delivery = delivery,
             Device = new SimDeviceInfo(context, records),
             Network = new SimNetworkStatus(context),
+            Mediation = new SimMediationSdk(context, records, delivery),
         };
     }
 

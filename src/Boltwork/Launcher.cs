@@ -71,6 +71,7 @@ internal static class Launcher
     private static int RunScript(HeadlessHost host, LaunchOptions options, TextWriter error)
     {
         Gameplay.GameScriptCommands.Register(host.ScriptCommands);
+        Platform.Mediation.MediationScriptCommands.Register(host.ScriptCommands);
         var exitCode = ScriptResult.PassedExitCode;
         if (options.ScriptPath is not null)
         {

@@ -1,6 +1,8 @@
 using Boltwork.Engine.Rendering;
 using Boltwork.Engine.Scene;
 using Brisal;
+using Features;
+using Velmo.Advertisement;
 
 namespace Boltwork.Game.Loading;
 
@@ -47,8 +49,20 @@ public static class LoadingScene
         var tracker = Inactive(TrackerName, root);
         var adjust = Inactive(AdjustName, root);
         var sdk = Inactive(SdkServicesName, root);
+        BuildAdNodes(sdk);
         root.AddComponent(new FixCrashAndroid { _Tracker = tracker, _Adjust = adjust, _SdkSerivces = sdk });
         root.KeepAcrossScenes();
+    }
+
+    /// <summary>
+    /// The ad layer's nodes under the SDK node, in the order their creation hooks must run: the trackers before
+    /// any ad unit, the ad service before the facade, whose first frame starts it.
+    /// </summary>
+    private static void BuildAdNodes(Node sdk)
+    {
+        new Node(nameof(AdInitializer), sdk).AddComponent<AdInitializer>();
+        new Node(nameof(VelmoAd), sdk).AddComponent<VelmoAd>();
+        new Node(nameof(SdkBridge), sdk).AddComponent<SdkBridge>();
     }
 
     private static Node Inactive(string name, Node parent)
