@@ -46,6 +46,7 @@ public static class GameBootstrap
         context.MakeCurrent();
         services.Install(context);
         PopupTemplates.Register(context.Resources);
+        Velmo.Advertisement.CanvasAdVisualierTemplate.Register(context.Resources);
         Gameplay.SoundClips.Register(context.Resources);
         context.Scenes.Register(LoadingScene.Name, LoadingScene.Build);
         context.Scenes.Register(UiPopupDemoScene.Name, UiPopupDemoScene.Build);

@@ -70,7 +70,9 @@ public sealed class SimAdScreen : Component
         BuildCreative(root, rewarded);
 
         rewardPill = SimAdUi.Image(root, "RewardPill", UiSprites.RoundedRect(36), Color.FromHex("#FFFFFF1F"), new Vector2(520f, 84f), new Vector2(0f, HalfHeight - 205f));
-        rewardLine = SimAdUi.Label(rewardPill.Node, "Reward", "", 40f, SimAdUi.Paper, new Vector2(500f, 84f), Vector2.Zero);
+        var coin = SimAdUi.Image(rewardPill.Node, "Coin", UiSprites.Circle(64), SimAdUi.Badge, new Vector2(48f), new Vector2(-200f, 0f));
+        SimAdUi.Image(coin.Node, "Shine", UiSprites.Circle(64), Color.FromHex("#FFFFFF80"), new Vector2(16f), new Vector2(-8f, 9f));
+        rewardLine = SimAdUi.Label(rewardPill.Node, "Reward", "", 40f, SimAdUi.Paper, new Vector2(380f, 84f), new Vector2(30f, 0f));
         rewardPill.Node.SetActive(rewarded);
 
         SimAdUi.Image(root, "ProgressBack", UiSprites.RoundedRect(8), Color.FromHex("#FFFFFF26"), new Vector2(BarWidth, 16f), new Vector2(0f, -HalfHeight + 150f));
@@ -83,12 +85,12 @@ public sealed class SimAdScreen : Component
     private void BuildTopBar(Node root)
     {
         var top = HalfHeight - 95f;
-        var badge = SimAdUi.Image(root, "AdBadge", UiSprites.RoundedRect(14), SimAdUi.Badge, new Vector2(92f, 56f), new Vector2(-484f, top));
+        var badge = SimAdUi.Image(root, "AdBadge", UiSprites.RoundedRect(14), SimAdUi.Badge, new Vector2(92f, 56f), new Vector2(-464f, top));
         SimAdUi.Label(badge.Node, "Text", "<b>Ad</b>", 34f, SimAdUi.BadgeText, new Vector2(92f, 56f), Vector2.Zero);
-        var title = SimAdUi.Label(root, "Title", TitleOf(ad.Ad), 32f, Color.FromHex("#FFFFFFD9"), new Vector2(760f, 56f), new Vector2(-40f, top), TextAlignment.Left);
+        var title = SimAdUi.Label(root, "Title", TitleOf(ad.Ad), 32f, Color.FromHex("#FFFFFFD9"), new Vector2(740f, 56f), new Vector2(-30f, top), TextAlignment.Left);
         title.Wrap = false;
 
-        var close = SimAdUi.Image(root, "Close", UiSprites.Circle(128), Color.FromHex("#FFFFFF2E"), new Vector2(104f), new Vector2(470f, top), raycast: true);
+        var close = SimAdUi.Image(root, "Close", UiSprites.Circle(128), Color.FromHex("#FFFFFF2E"), new Vector2(104f), new Vector2(460f, top), raycast: true);
         SimAdUi.Image(close.Node, "Ring", UiSprites.Circle(128), Color.FromHex("#0D1017CC"), new Vector2(92f), Vector2.Zero);
         closeLabel = SimAdUi.Label(close.Node, "Label", "", 44f, SimAdUi.Paper, new Vector2(104f), Vector2.Zero);
         SimAdUi.Button(close.Node, ad.Close);
@@ -100,10 +102,13 @@ public sealed class SimAdScreen : Component
         var size = new Vector2(CardWidth, CardHeight);
         var card = SimAdUi.Image(root, "Creative", SimAdUi.GradientCard(top, bottom, size, CardRadius), Color.White, size, new Vector2(0f, -20f));
         var node = card.Node;
-        // soft rings behind the product, like a store poster
-        SimAdUi.Image(node, "Glow1", UiSprites.Circle(256), Color.FromHex("#FFFFFF1A"), new Vector2(760f), new Vector2(260f, 330f));
-        SimAdUi.Image(node, "Glow2", UiSprites.Circle(256), Color.FromHex("#FFFFFF12"), new Vector2(520f), new Vector2(-300f, -120f));
-        SimAdUi.Image(node, "Glow3", UiSprites.Circle(128), Color.FromHex("#FFFFFF1F"), new Vector2(150f), new Vector2(-330f, 470f));
+        // soft rings behind the product, like a store poster, cut to the card
+        // (clear of the rounded corners, which the rectangular cut would not round)
+        var glows = SimAdUi.Rect("Glows", node, size, Vector2.Zero);
+        glows.AddComponent<RectMask>();
+        SimAdUi.Image(glows, "Glow1", UiSprites.Circle(256), Color.FromHex("#FFFFFF1A"), new Vector2(660f), new Vector2(260f, 260f));
+        SimAdUi.Image(glows, "Glow2", UiSprites.Circle(256), Color.FromHex("#FFFFFF12"), new Vector2(560f), new Vector2(-330f, -160f));
+        SimAdUi.Image(glows, "Glow3", UiSprites.Circle(128), Color.FromHex("#FFFFFF1F"), new Vector2(150f), new Vector2(-300f, 440f));
 
         var icon = SimAdUi.Image(node, "Icon", UiSprites.RoundedRect(60), SimAdUi.Paper, new Vector2(300f), new Vector2(0f, 250f));
         var gems = new[] { ("#FF5A7A", new Vector2(-62f, 40f)), ("#FFC83D", new Vector2(62f, 40f)), ("#3DDC84", new Vector2(0f, -62f)) };
@@ -120,8 +125,8 @@ public sealed class SimAdScreen : Component
             SimAdUi.Image(node, "Star", UiSprites.Circle(64), SimAdUi.Badge, new Vector2(34f), new Vector2((i - 2) * 50f, -150f));
         SimAdUi.Label(node, "Rating", "4.8  -  simulated advertiser", 32f, Color.FromHex("#FFFFFFB3"), new Vector2(700f, 50f), new Vector2(0f, -205f));
 
+        SimAdUi.Image(node, "ClickShade", UiSprites.RoundedRect(56), Color.FromHex("#00000030"), new Vector2(600f, 136f), new Vector2(0f, -450f));
         var click = SimAdUi.Image(node, "Click", UiSprites.RoundedRect(56), SimAdUi.Paper, new Vector2(600f, 136f), new Vector2(0f, -440f), raycast: true);
-        SimAdUi.Image(click.Node, "Shade", UiSprites.RoundedRect(56), Color.FromHex("#00000024"), new Vector2(600f, 136f), new Vector2(0f, -10f)).Node.SetAsFirstSibling();
         cta = SimAdUi.Label(click.Node, "Label", "<b>Learn more</b>", 50f, Color.FromHex(accent), new Vector2(560f, 136f), Vector2.Zero);
         SimAdUi.Button(click.Node, () =>
         {

@@ -29,6 +29,7 @@ public static class GameplaySceneContents
             OrthographicSize = settings.Get("view.orthographicSize", 8f),
             BackgroundColor = Color.FromHex(look.cameraBackground),
         });
+        cameraNode.AddComponent<UI.BannerViewFit>();
 
         new Node("Background").AddComponent<Background>();
         new Node("GameplayController").AddComponent<GameplayController>();

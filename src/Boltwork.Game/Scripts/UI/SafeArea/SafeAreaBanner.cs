@@ -27,6 +27,15 @@ public sealed class SafeAreaBanner : Component
     /// <summary>The margin in canvas units for a banner of <paramref name="bannerPixels"/> on a view <paramref name="viewPixels"/> high.</summary>
     public static float MarginFor(float bannerPixels, float viewPixels) => bannerPixels * ScreenInfo.ReferenceHeight / viewPixels;
 
+    /// <summary>The margin that keeps content above the banner now; null while the view cannot be measured (minimised).</summary>
+    public static float? CurrentMargin(ScreenInfo screen)
+    {
+        var viewPixels = screen.Viewport.Height;
+        if (viewPixels < 1f)
+            return null;
+        return AdManager.IsBannerShowing ? MarginFor(AdManager.GetBannerHeight(), viewPixels) : 0f;
+    }
+
     protected override void OnCreated()
     {
         groupView = GetComponent<RectTransform>();
@@ -57,11 +66,7 @@ public sealed class SafeAreaBanner : Component
 
     private void UpdateMargin()
     {
-        // a minimised window has no view to measure
-        var viewPixels = Context.Screen.Viewport.Height;
-        if (groupView is null || viewPixels < 1f)
-            return;
-        var margin = AdManager.IsBannerShowing ? MarginFor(AdManager.GetBannerHeight(), viewPixels) : 0f;
-        groupView.OffsetMin = new Vector2(groupView.OffsetMin.X, margin);
+        if (groupView is not null && CurrentMargin(Context.Screen) is { } margin)
+            groupView.OffsetMin = new Vector2(groupView.OffsetMin.X, margin);
     }
 }
