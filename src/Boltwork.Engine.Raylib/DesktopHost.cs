@@ -48,7 +48,9 @@ public sealed class DesktopHost(EngineContext context, DesktopOptions options)
         }
 
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // no multisampling: edges are smoothed by the pictures and the shaders, and a software rasteriser pays for
+        // every sample
+        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib_cs.Raylib.IsWindowReady())
         {
@@ -57,9 +59,9 @@ public sealed class DesktopHost(EngineContext context, DesktopOptions options)
         }
         // the game reads Escape itself; closing is the window's job
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib_cs.Raylib.SetTargetFPS(context.Time.TargetFrameRate);
+        Raylib_cs.Raylib.SetTargetFPS(options.Uncapped ? 0 : context.Time.TargetFrameRate);
 
-        var renderer = new RaylibRenderer(context);
+        var renderer = new RaylibRenderer(context) { FrameStats = options.FrameStats };
         var input = new RaylibInput();
         try
         {

@@ -1,9 +1,12 @@
+using Boltwork.Engine.Diagnostics;
+
 namespace Boltwork.Engine.Raylib;
 
 /// <summary>
 /// How the desktop window runs. With <paramref name="ScreenshotPath"/> set, the host saves the frame drawn
 /// after <paramref name="ScreenshotAfterFrames"/> frames as a PNG there and quits; <paramref name="MaxFrames"/>
-/// stops it after that many frames.
+/// stops it after that many frames. <paramref name="FrameStats"/> is told of every present; <paramref name="Uncapped"/>
+/// draws frames as fast as the machine can instead of at the target frame rate (for measuring).
 /// </summary>
 public sealed record DesktopOptions(
     int Width = DesktopOptions.DefaultWidth,
@@ -11,7 +14,9 @@ public sealed record DesktopOptions(
     string Title = "Boltwork",
     string? ScreenshotPath = null,
     int ScreenshotAfterFrames = 90,
-    int? MaxFrames = null)
+    int? MaxFrames = null,
+    FrameTimeStats? FrameStats = null,
+    bool Uncapped = false)
 {
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;

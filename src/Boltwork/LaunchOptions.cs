@@ -11,4 +11,5 @@ internal sealed record LaunchOptions(
     string? ScreenshotPath = null,
     string? DesignPath = null,
     string? PicturesFolder = null,
-    bool Offline = false);
+    bool Offline = false,
+    bool FrameStats = false);

@@ -1,4 +1,5 @@
 using Boltwork.Engine.Core;
+using Boltwork.Engine.Diagnostics;
 using Boltwork.Engine.Hosting;
 using Boltwork.Engine.Raylib;
 using Boltwork.Engine.Raylib.Audio;
@@ -14,10 +15,20 @@ namespace Boltwork;
 /// <summary>Sets up the engine from the launch options and runs the game in a window or headless.</summary>
 internal static class Launcher
 {
-    public const int UsageExitCode = 2;
+    /// <summary>Bad usage: an option that does not parse, options that do not go together, a missing file.</summary>
+    public const int UsageExitCode = 1;
+
+    /// <summary>The machine refuses: no display, a data folder that cannot be used, another copy on the folder.</summary>
+    public const int RefusedExitCode = 2;
+
+    /// <summary>The design scene keeps its log in a folder of its own, so it never touches a player's folder.</summary>
+    public const string DesignDataFolder = "design";
 
     /// <summary>Ten seconds of game when a headless run has neither a script nor a frame count.</summary>
     public const int DefaultHeadlessFrames = 600;
+
+    /// <summary>The setting that lets the window draw as fast as it can instead of at 60 fps, for measuring.</summary>
+    public const string UncappedSetting = "developer.uncappedFrames";
 
     /// <summary>Where design pictures go when no folder is given: beside the level file.</summary>
     public const string DefaultPicturesFolder = "Screenshots";
@@ -33,6 +44,8 @@ internal static class Launcher
             return Usage(error, "--screenshot needs the window; drop --headless.");
         if (options.ScriptPath is not null && !File.Exists(options.ScriptPath))
             return Usage(error, $"Script '{options.ScriptPath}' not found.");
+        if (options.FrameStats && (options.Headless || options.Frames is null))
+            return Usage(error, "--frame-stats measures the window: drop --headless and give --frames N.");
         if (options.PicturesFolder is not null && options.DesignPath is null)
             return Usage(error, "--pictures belongs to the design scene; add --design FILE.");
         if (options.DesignPath is not null && !File.Exists(options.DesignPath))
@@ -42,12 +55,19 @@ internal static class Launcher
         try
         {
             dataDir = Path.GetFullPath(options.DataDir ?? EngineOptions.DefaultDataDir());
+            if (options.DesignPath is not null)
+                dataDir = Path.Combine(dataDir, DesignDataFolder);
             Directory.CreateDirectory(dataDir);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            return Usage(error, $"Data folder not usable: {e.Message}");
+            return Refuse(error, $"Data folder not usable: {e.Message}");
         }
+
+        // before the log opens: a refused copy must leave the running one's log alone
+        using var folderLock = DataFolderLock.TryAcquire(dataDir);
+        if (folderLock is null)
+            return Refuse(error, $"Another copy of Boltwork is using {dataDir}");
 
         var engineOptions = new EngineOptions
         {
@@ -55,20 +75,21 @@ internal static class Launcher
             SettingsFile = options.SettingsFile is null ? null : Path.GetFullPath(options.SettingsFile),
         };
         return options.Headless
-            ? RunHeadless(options, engineOptions, error)
-            : RunWindowed(options, engineOptions with { Seed = options.Seed ?? engineOptions.Seed }, error);
+            ? RunHeadless(options, engineOptions, folderLock, error)
+            : RunWindowed(options, engineOptions with { Seed = options.Seed ?? engineOptions.Seed }, folderLock, error);
     }
 
-    private static int RunHeadless(LaunchOptions options, EngineOptions engineOptions, TextWriter error)
+    private static int RunHeadless(LaunchOptions options, EngineOptions engineOptions, DataFolderLock folderLock, TextWriter error)
     {
         using var host = HeadlessHost.Create(engineOptions, new HeadlessOptions(Seed: options.Seed ?? DefaultHeadlessSeed));
         host.Context.LogToFile();
+        LogLockProblem(folderLock, host.Context);
         Register(options, host.Context);
         return RunScript(host, options, error);
     }
 
     /// <summary>The script (if any) on the host, then the frames asked for after it (600 without a script), then quit.</summary>
-    private static int RunScript(HeadlessHost host, LaunchOptions options, TextWriter error)
+    private static int RunScript(HeadlessHost host, LaunchOptions options, TextWriter error, FrameTimeStats? stats = null)
     {
         Gameplay.GameScriptCommands.Register(host.ScriptCommands);
         Platform.Mediation.MediationScriptCommands.Register(host.ScriptCommands);
@@ -88,21 +109,28 @@ internal static class Launcher
             }
         }
         if (exitCode == ScriptResult.PassedExitCode)
+        {
+            stats?.Start();
             host.RunFrames(options.Frames ?? (options.ScriptPath is null ? DefaultHeadlessFrames : 0));
+        }
         host.Quit();
         return exitCode;
     }
 
-    private static int RunWindowed(LaunchOptions options, EngineOptions engineOptions, TextWriter error)
+    private static int RunWindowed(LaunchOptions options, EngineOptions engineOptions, DataFolderLock folderLock, TextWriter error)
     {
         // a script steps the game as headless runs do, one fixed frame time a frame, so it repeats exactly
         var scripted = options.ScriptPath is not null;
         IFrameClock clock = scripted ? new VirtualClock() : new StopwatchClock();
         using var context = new EngineContext(scripted ? engineOptions with { Seed = options.Seed ?? DefaultHeadlessSeed } : engineOptions, clock);
         context.LogToFile();
+        LogLockProblem(folderLock, context);
+        var stats = options.FrameStats ? new FrameTimeStats(IsGameplayFrame) : null;
         var desktop = new DesktopHost(context, new DesktopOptions(
             ScreenshotPath: options.ScreenshotPath is null ? null : Path.GetFullPath(options.ScreenshotPath),
-            MaxFrames: options.Frames));
+            MaxFrames: options.Frames,
+            FrameStats: stats,
+            Uncapped: context.Settings.Get(UncappedSetting, false)));
         // the game registers once the window is up, so its scenes already measure text with the real font
         // the font bakes every letter the text sheets use, so translated texts draw from the first frame
         RaylibFonts.AddCodepoints(TextTable.CollectCodepoints(context.Resources.Root));
@@ -115,19 +143,30 @@ internal static class Launcher
         try
         {
             if (!scripted)
+            {
+                stats?.Start();
                 return desktop.Run(Start);
+            }
             var hostOptions = new HeadlessOptions(Width: DesktopOptions.DefaultWidth, Height: DesktopOptions.DefaultHeight);
             return desktop.Run(window =>
             {
                 var host = new HeadlessHost(context, hostOptions, window);
-                return RunScript(host, options, error);
+                return RunScript(host, options, error, stats);
             }, Start);
         }
         finally
         {
             audio?.Dispose();
+            if (stats is not null)
+            {
+                context.Log.Info(stats.Summary());
+                Console.Out.WriteLine(stats.Summary());
+            }
         }
     }
+
+    // a phase in play and not paused: menus, loading and popups over a paused phase are not what is measured
+    private static bool IsGameplayFrame() => Gameplay.GameplayController.gInstance is { IsPlaying: true, IsPausing: false };
 
     /// <summary>The game on the player's saved data, or the design scene, which keeps the player's data out of it.</summary>
     private static void Register(LaunchOptions options, EngineContext context)
@@ -146,9 +185,21 @@ internal static class Launcher
         GameBootstrap.Register(context, services);
     }
 
+    private static void LogLockProblem(DataFolderLock folderLock, EngineContext context)
+    {
+        if (folderLock.Problem is { } problem)
+            context.Log.Warning($"The data folder cannot be locked ({problem}); nothing can be saved there either.");
+    }
+
     private static int Usage(TextWriter error, string message)
     {
         error.WriteLine(message);
         return UsageExitCode;
+    }
+
+    private static int Refuse(TextWriter error, string message)
+    {
+        error.WriteLine(message);
+        return RefusedExitCode;
     }
 }

@@ -16,7 +16,7 @@ public static class ForgeContent
     /// <summary>Half the size of the world view: the camera's orthographic size and the fixed 9:16 portrait view.</summary>
     public static Vector2 ViewHalf(EngineContext context)
     {
-        var half = context.Settings.Get("view.orthographicSize", 8f);
+        var half = context.Settings.Get<float>("view.orthographicSize");
         return new Vector2(half * 9f / 16f, half);
     }
 

@@ -1,6 +1,8 @@
+using System.Diagnostics;
 using System.Numerics;
 using System.Text;
 using Boltwork.Engine.Core;
+using Boltwork.Engine.Diagnostics;
 using Boltwork.Engine.Raylib.Text;
 using Boltwork.Engine.Rendering;
 using Raylib_cs;
@@ -69,6 +71,9 @@ public sealed class RaylibRenderer : IRenderer2D, IRenderBackend, IWorldCapture
     /// <summary>Null until a requested capture ran; then whether the file was written.</summary>
     public bool? CaptureSucceeded { get; private set; }
 
+    /// <summary>Told of every present, right after the window's buffers were swapped.</summary>
+    public FrameTimeStats? FrameStats { get; set; }
+
     /// <summary>The render step of the frame loop: one whole frame, presented at the end.</summary>
     public void RenderFrame()
     {
@@ -95,6 +100,7 @@ public sealed class RaylibRenderer : IRenderer2D, IRenderBackend, IWorldCapture
             if (worldCaptures.Count > 0)
                 CaptureWorldPictures();
             Raylib_cs.Raylib.EndDrawing();
+            FrameStats?.Presented(Stopwatch.GetTimestamp(), Stopwatch.Frequency);
         }
     }
 

@@ -129,11 +129,14 @@ internal sealed class ShaderProgram
         }
     }
 
-    // a property the shader does not declare (or the compiler dropped as unused) is skipped
+    // a property the shader does not declare (or the compiler dropped as unused) is skipped; "name[i]" sets element
+    // i of a declared array
     private bool TryFind(string name, out string type, out int location)
     {
         location = -1;
-        return declared.TryGetValue(name, out type!) && (location = Location(name)) >= 0;
+        var bracket = name.IndexOf('[');
+        var declaredName = bracket < 0 ? name : name[..bracket];
+        return declared.TryGetValue(declaredName, out type!) && (location = Location(name)) >= 0;
     }
 
     private int Location(string name)

@@ -1,8 +1,10 @@
 namespace Boltwork.Engine.Audio;
 
-// Building blocks of the clip synthesiser: a seeded noise source, envelopes and the final clean-up that every
-// clip goes through (ends faded to exact silence, peak normalised).
-internal static class SynthKit
+/// <summary>
+/// Building blocks of the clip synthesiser: a seeded noise source, filters, envelopes and the final clean-up
+/// that every clip goes through (ends faded to exact silence, peak normalised). Same output on every run.
+/// </summary>
+public static class SynthKit
 {
     public const float Rate = AudioClip.SampleRate;
 
@@ -22,6 +24,9 @@ internal static class SynthKit
         t <= 0 || t >= length ? 0f : 0.5f - 0.5f * MathF.Cos(2f * MathF.PI * t / length);
 
     public static float Sine(float frequency, float t) => MathF.Sin(2f * MathF.PI * frequency * t);
+
+    /// <summary>The frequency of a MIDI note number (69 is A4, 440 Hz).</summary>
+    public static float Midi(float note) => 440f * MathF.Pow(2f, (note - 69f) / 12f);
 
     /// <summary>Fades the first and last few milliseconds to zero and scales the loudest sample to <paramref name="peak"/>.</summary>
     public static float[] Finish(float[] samples, float peak, bool fadeEdges = true)
@@ -60,6 +65,14 @@ internal static class SynthKit
             state ^= state << 5;
             return state / (float)uint.MaxValue * 2f - 1f;
         }
+    }
+
+    /// <summary>One-pole high-pass: what a low-pass at <paramref name="cutoff"/> takes away.</summary>
+    public struct HighPass
+    {
+        private LowPass low;
+
+        public float Next(float input, float cutoff) => input - low.Next(input, cutoff);
     }
 
     /// <summary>One-pole low-pass; <paramref name="cutoff"/> in Hz may change per sample.</summary>

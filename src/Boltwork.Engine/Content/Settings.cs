@@ -12,13 +12,22 @@ public sealed class Settings
 {
     private readonly JObject root = new();
     private readonly Log log;
+    private readonly SettingsValidator validator;
 
-    public Settings(Log log)
+    /// <param name="schema">The declared settings; <see cref="SettingsSchema.All"/> unless a test brings its own.</param>
+    public Settings(Log log, IEnumerable<SettingSpec>? schema = null)
     {
         this.log = log;
+        validator = new SettingsValidator(schema ?? SettingsSchema.All, log);
     }
 
     public JObject Root => root;
+
+    /// <summary>
+    /// Checks the merged values against the schema: each bad value is logged and falls back to its default
+    /// alone, each unknown key is logged once. Hosts call it once every settings file is merged.
+    /// </summary>
+    public void Validate() => validator.Check(root);
 
     /// <summary>Merges a JSON file over the current values; a missing file is skipped, a broken one logged.</summary>
     public void MergeFile(string path)
@@ -38,9 +47,15 @@ public sealed class Settings
     public void Merge(JObject layer) =>
         root.Merge(layer, new JsonMergeSettings { MergeArrayHandling = MergeArrayHandling.Replace, MergeNullValueHandling = MergeNullValueHandling.Merge });
 
-    /// <summary>Sets one value by a dotted path, e.g. "window.width".</summary>
+    /// <summary>
+    /// Sets one value by a dotted path, e.g. "view.orthographicSize", as a run-time override.
+    /// </summary>
+    /// <exception cref="ArgumentException">The value breaks its declared kind or range; nothing is changed.</exception>
     public void Set(string path, JToken value)
     {
+        if (validator.SpecAt(path, out _) is { IsContainer: false } spec && spec.Problem(value) is { } problem)
+            throw new ArgumentException($"Setting '{path}' = {SettingSpec.Show(value, spec.IsSecret)} {problem}.", nameof(value));
+        value = value.DeepClone();
         var parts = path.Split('.');
         var node = root;
         foreach (var part in parts[..^1])
@@ -53,6 +68,17 @@ public sealed class Settings
             node = child;
         }
         node[parts[^1]] = value;
+        validator.CheckSet(value, path);
+    }
+
+    /// <summary>The value at a dotted path, or its declared default when absent or broken.</summary>
+    /// <exception cref="InvalidOperationException">The path is not declared in <see cref="SettingsSchema"/>.</exception>
+    public T Get<T>(string path)
+    {
+        var fallback = validator.Declared(path)?.Default is { } declared
+            ? declared.ToObject<T>()!
+            : throw new InvalidOperationException($"Setting '{path}' has no declared default; declare it in {nameof(SettingsSchema)}.");
+        return Get(path, fallback);
     }
 
     /// <summary>The value at a dotted path, or <paramref name="fallback"/> when absent or of the wrong shape (logged).</summary>

@@ -41,11 +41,13 @@ public sealed class EngineContext : IDisposable
             Settings.MergeFile(options.SettingsFile);
         }
 
+        Settings.Validate();
+
         // "Debug" shows the start-up steps and other detail lines
-        Log.MinimumLevel = Settings.Get("log.minimumLevel", LogLevel.Info);
-        Time = new GameTime(Settings.Get("time.fixedStep", GameTime.DefaultFixedDeltaTime))
+        Log.MinimumLevel = Settings.Get<LogLevel>("log.minimumLevel");
+        Time = new GameTime(Settings.Get<float>("time.fixedStep"))
         {
-            MaxDelta = Settings.Get("time.maxDelta", GameTime.DefaultMaxDelta),
+            MaxDelta = Settings.Get<float>("time.maxDelta"),
         };
         Log.UseFrameCounter(() => Time.FrameCount);
         WallClock = new WallClock(clock, options.WallClockStartUtc ?? DateTime.UtcNow);
@@ -132,14 +134,17 @@ public sealed class EngineContext : IDisposable
     /// <summary>What the font can draw; headless runs draw nothing, so nothing is missing there.</summary>
     public FontScripts DrawableScripts { get; set; } = FontScripts.All;
 
-    /// <summary>Also writes the log to a file in the data folder (logs/boltwork.log).</summary>
+    /// <summary>This run's log and the logs of the four runs before it (boltwork.log, boltwork.1.log ... boltwork.4.log).</summary>
+    public const int KeptLogs = 5;
+
+    /// <summary>Also writes the log to a file in the data folder (logs/boltwork.log), the earlier runs' logs kept beside it.</summary>
     public void LogToFile()
     {
         if (fileLog is not null)
             return;
         try
         {
-            fileLog = new FileLogSink(Path.Combine(DataDir, "logs", "boltwork.log"));
+            fileLog = FileLogSink.OpenRotated(Path.Combine(DataDir, "logs", "boltwork.log"), KeptLogs);
             Log.AddSink(fileLog);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

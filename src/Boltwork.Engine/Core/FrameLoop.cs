@@ -59,7 +59,7 @@ public sealed class FrameLoop(EngineContext context)
             context.Scenes.FlushDestroys();
             context.Scenes.AdvanceLoads();
 
-            CommitPreferences();
+            CommitFrame();
         }
         finally
         {
@@ -67,12 +67,19 @@ public sealed class FrameLoop(EngineContext context)
         }
     }
 
-    /// <summary>Makes stored preferences durable now (pause and quit call this too).</summary>
-    public void CommitPreferences()
+    /// <summary>
+    /// Makes stored preferences durable now, waiting a little when another program holds the store (pause and
+    /// quit call this; a frame's own commit never waits).
+    /// </summary>
+    public void CommitPreferences() => Commit(() => context.Prefs.CommitWaiting(Storage.IPreferencesStore.HardCommitWait));
+
+    private void CommitFrame() => Commit(context.Prefs.Commit);
+
+    private void Commit(Action commit)
     {
         try
         {
-            context.Prefs.Commit();
+            commit();
         }
         catch (Exception e)
         {

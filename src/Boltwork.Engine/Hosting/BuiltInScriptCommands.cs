@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Boltwork.Engine.Input;
+using Boltwork.Engine.Scene;
+using Boltwork.Engine.UI;
 using Boltwork.Engine.Storage;
 
 namespace Boltwork.Engine.Hosting;
@@ -54,12 +56,71 @@ internal static class BuiltInScriptCommands
             return host => host.TapWorld(point);
         }, "X Y");
 
+        commands.Register("hover-world", args =>
+        {
+            args.Expect(2);
+            var point = new Vector2(args.Float(0), args.Float(1));
+            return host => host.HoverWorld(point);
+        }, "X Y");
+
+        commands.Register("drag-world", args =>
+        {
+            args.Expect(4, 5);
+            var from = new Vector2(args.Float(0), args.Float(1));
+            var to = new Vector2(args.Float(2), args.Float(3));
+            var frames = args.Count > 4 ? args.Int(4, min: 1) : HeadlessHost.DefaultDragFrames;
+            return host => host.DragWorld(from, to, frames);
+        }, "X1 Y1 X2 Y2 [FRAMES]");
+
         commands.Register("tap-ui", args =>
         {
             args.Expect(1);
             var path = args.String(0);
             return host => host.TapUi(path);
         }, "PATH");
+
+        commands.Register("pick", args =>
+        {
+            args.Expect(2);
+            var path = args.String(0);
+            var index = args.Int(1, min: 0);
+            return host => Pick(host, path, index);
+        }, "PATH INDEX");
+
+        commands.Register("expect-active", args =>
+        {
+            args.Expect(1);
+            var path = args.String(0);
+            return host =>
+            {
+                if (!Node(host, path).ActiveInHierarchy)
+                    throw new ScriptException($"node '{path}' is not active");
+            };
+        }, "PATH");
+
+        commands.Register("expect-inactive", args =>
+        {
+            args.Expect(1);
+            var path = args.String(0);
+            return host =>
+            {
+                if (Node(host, path).ActiveInHierarchy)
+                    throw new ScriptException($"node '{path}' is active");
+            };
+        }, "PATH");
+
+        commands.Register("expect-text", args =>
+        {
+            args.Expect(2);
+            var path = args.String(0);
+            var expected = args.String(1);
+            return host =>
+            {
+                var text = Node(host, path).GetComponent<Text>() ?? throw new ScriptException($"node '{path}' has no text");
+                if (text.PlainText != expected)
+                    throw new ScriptException($"node '{path}' reads \"{text.PlainText}\", expected \"{expected}\"");
+            };
+        }, "PATH \"text\"");
 
         commands.Register("tap-name", args =>
         {
@@ -173,6 +234,32 @@ internal static class BuiltInScriptCommands
             args.Expect(0);
             return host => host.Quit();
         });
+
+        // a crash at this very line: no quit notice, no last commit, nothing flushed
+        commands.Register("kill", args =>
+        {
+            args.Expect(0);
+            return host => host.Kill();
+        });
+    }
+
+    // a path that names nothing fails, so a mistyped path cannot pass as an inactive node
+    private static Node Node(HeadlessHost host, string path) =>
+        host.FindNode(path) ?? throw new ScriptException($"no node at '{path}' in the loaded scenes");
+
+    // as a player picks: a tap opens the list, a tap on the item chooses it
+    private static void Pick(HeadlessHost host, string path, int index)
+    {
+        var dropdown = Node(host, path).GetComponent<Dropdown>() ?? throw new ScriptException($"node '{path}' has no dropdown");
+        if (index >= dropdown.Options.Count)
+            throw new ScriptException($"dropdown '{path}' has {dropdown.Options.Count} options; {index} is past the last");
+        host.TapUi(path);
+        var item = dropdown.ListNode?.Find($"Items/Item {index}")?.GetComponent<RectTransform>()
+            ?? throw new ScriptException($"dropdown '{path}' did not open its list on a tap; is something covering it?");
+        var rect = item.WorldRect;
+        host.TapCanvas(new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f));
+        if (dropdown.Value != index)
+            throw new ScriptException($"dropdown '{path}' shows option {dropdown.Value} after the pick of {index}; is its list off the screen?");
     }
 
     // headless there is no picture to take; the frame still runs, so a script times the same in both

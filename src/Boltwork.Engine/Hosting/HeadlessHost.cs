@@ -21,6 +21,9 @@ public sealed class HeadlessHost : IDisposable
 
     private readonly bool ownsContext;
 
+    /// <summary>Frames a drag takes from press to release when the script does not say.</summary>
+    public const int DefaultDragFrames = 10;
+
     /// <summary>Wraps an existing context; its clock must be a <see cref="VirtualClock"/>.</summary>
     public HeadlessHost(EngineContext context, HeadlessOptions? options = null)
         : this(context, options ?? new HeadlessOptions(), ownsContext: false)
@@ -160,6 +163,33 @@ public sealed class HeadlessHost : IDisposable
         TapScreen(camera.WorldToScreen(world));
     }
 
+    /// <summary>Moves the pointer over a world point without pressing and runs one frame. Throws when there is no main camera.</summary>
+    public void HoverWorld(Vector2 world)
+    {
+        var camera = Camera.Main ?? throw new InvalidOperationException("No active main camera to point at the world through; wait until a scene with a camera is loaded.");
+        Context.Input.QueuePointerMove(camera.WorldToScreen(world));
+        RunFrame();
+    }
+
+    /// <summary>
+    /// Presses the pointer at one world point, moves it in a straight line over <paramref name="frames"/> frames to
+    /// another and releases it there, one frame after the last move. Throws when there is no main camera.
+    /// </summary>
+    public void DragWorld(Vector2 from, Vector2 to, int frames = DefaultDragFrames)
+    {
+        var camera = Camera.Main ?? throw new InvalidOperationException("No active main camera to drag the world through; wait until a scene with a camera is loaded.");
+        var input = Context.Input;
+        input.QueuePointer(PointerEventKind.Down, camera.WorldToScreen(from));
+        RunFrame();
+        for (var i = 1; i <= frames; i++)
+        {
+            input.QueuePointerMove(camera.WorldToScreen(Vector2.Lerp(from, to, (float)i / frames)));
+            RunFrame();
+        }
+        input.QueuePointer(PointerEventKind.Up, camera.WorldToScreen(to));
+        RunFrame();
+    }
+
     /// <summary>
     /// Taps the UI node at <paramref name="path"/> (see <see cref="FindNode"/>) at its pivot, which a UI node
     /// keeps as its position in canvas units, and runs one frame. Throws when the node is missing or hidden.
@@ -240,6 +270,15 @@ public sealed class HeadlessHost : IDisposable
         Context.App.NotifyQuit();
         Context.Loop.CommitPreferences();
     }
+
+    /// <summary>
+    /// What the script command "kill" does: <see cref="KillProcess"/>, which by default ends this process at once
+    /// with SIGKILL, as a crash or a task killer would: no quit notice, no commit, no flush.
+    /// </summary>
+    public void Kill() => KillProcess();
+
+    /// <summary>How <see cref="Kill"/> ends the run; tests that run scripts inside their own process replace it.</summary>
+    public Action KillProcess { get; set; } = () => System.Diagnostics.Process.GetCurrentProcess().Kill();
 
     /// <inheritdoc cref="ScriptRunner.Run"/>
     public ScriptResult RunScript(string text, string scriptName = "script") => ScriptRunner.Run(this, text, scriptName);

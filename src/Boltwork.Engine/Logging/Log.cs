@@ -6,6 +6,7 @@ public sealed class Log
     private readonly List<ILogSink> sinks = [];
     private Func<int> frame = () => 0;
 
+    /// <summary>Lines below this level are dropped; errors are always written.</summary>
     public LogLevel MinimumLevel { get; set; } = LogLevel.Info;
 
     public MemoryLogSink Memory { get; } = new();
@@ -46,7 +47,7 @@ public sealed class Log
 
     public void Write(LogLevel level, string message)
     {
-        if (level < MinimumLevel)
+        if (level < MinimumLevel && level < LogLevel.Error)
             return;
         var entry = new LogEntry(level, message, frame());
         ILogSink[] targets;

@@ -7,9 +7,10 @@ namespace Boltwork.Engine.Particles;
 
 /// <summary>
 /// A one-off burst in the world: after <see cref="StartDelay"/>, <see cref="Count"/> particles leave the node's
-/// position in random directions, fall under <see cref="Gravity"/> and fade out; when the last one ends the
-/// node is destroyed (unless <see cref="DestroyNodeWhenDone"/> is off). Runs in game time by default. Set the
-/// properties right after adding it: the burst starts on the first update.
+/// position in random directions (turned with the node), fall under <see cref="Gravity"/>, slow by
+/// <see cref="Drag"/> and fade out; when the last one ends the node is destroyed (unless
+/// <see cref="DestroyNodeWhenDone"/> is off). Runs in game time by default. Set the properties right after
+/// adding it: the burst starts on the first update.
 /// </summary>
 public sealed class ParticleBurst : Renderer
 {
@@ -39,8 +40,26 @@ public sealed class ParticleBurst : Renderer
 
     public Color ColorB { get; set; } = Color.White;
 
+    /// <summary>When not empty, each particle takes one of these colours instead of a mix of A and B.</summary>
+    public IReadOnlyList<Color> Palette { get; set; } = [];
+
+    /// <summary>Share of its speed a particle loses per second, as air slows paper.</summary>
+    public float Drag { get; set; }
+
+    /// <summary>Degrees per second each particle turns, drawn once per particle.</summary>
+    public FloatRange Spin { get; set; } = FloatRange.Fixed(0f);
+
+    /// <summary>Width over height of each particle; below 1 a particle is a strip.</summary>
+    public float Aspect { get; set; } = 1f;
+
+    /// <summary>Turns per second a particle tumbles about its long axis (its width swings through zero); 0 keeps it flat.</summary>
+    public float Flutter { get; set; }
+
     /// <summary>World units per second squared.</summary>
     public Vector2 Gravity { get; set; } = new(0f, -6f);
+
+    /// <summary>Share of its life a particle stays fully opaque before it starts to fade; 0 fades from the start.</summary>
+    public float FadeFrom { get; set; }
 
     /// <summary>Size at the end of life as a share of the start size.</summary>
     public float EndSizeScale { get; set; } = 0.6f;
@@ -103,8 +122,15 @@ public sealed class ParticleBurst : Renderer
         {
             var life = p.Age / p.Lifetime;
             var size = p.Size * (1f + (EndSizeScale - 1f) * life);
-            var fade = 1f - life;
-            var quad = Matrix3x2.CreateScale(size) * Matrix3x2.CreateTranslation(p.Position - new Vector2(size / 2f));
+            var fade = FadeFrom >= 1f ? 1f : 1f - Math.Clamp((life - FadeFrom) / (1f - FadeFrom), 0f, 1f);
+            var width = size * Aspect;
+            if (Flutter != 0f)
+                width *= MathF.Abs(MathF.Cos(2f * MathF.PI * (Flutter * p.Age + p.Phase)));
+            // the unit quad is scaled about its centre, turned, then moved onto the particle
+            var quad = Matrix3x2.CreateTranslation(-0.5f, -0.5f)
+                * Matrix3x2.CreateScale(width, size)
+                * Matrix3x2.CreateRotation(p.Angle * MathF.PI / 180f)
+                * Matrix3x2.CreateTranslation(p.Position);
             renderer.DrawQuad(texture, uv, quad, p.Color.WithAlpha(p.Color.A * fade * fade), DrawMaterial);
         }
     }
@@ -114,12 +140,22 @@ public sealed class ParticleBurst : Renderer
         emitted = true;
         random ??= Seed is { } seed ? new Rng(seed) : Context.Random;
         var origin = new Vector2(Node.Position.X, Node.Position.Y);
+        var turn = Node.Rotation;
         for (var i = 0; i < Count; i++)
         {
-            var angle = Direction.Pick(random) * MathF.PI / 180f;
+            var angle = (Direction.Pick(random) + turn) * MathF.PI / 180f;
             var velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * Speed.Pick(random);
-            var color = Color.Lerp(ColorA, ColorB, random.Value);
-            particles.Add(new Particle(origin, velocity, Math.Max(Lifetime.Pick(random), float.Epsilon), Size.Pick(random), color));
+            var color = Palette.Count > 0 ? random.Pick(Palette) : Color.Lerp(ColorA, ColorB, random.Value);
+            var particle = new Particle(origin, velocity, Math.Max(Lifetime.Pick(random), float.Epsilon), Size.Pick(random), color);
+            // only the looks that need them draw, so a plain burst takes as many numbers as it always has
+            if (Aspect != 1f || Spin != FloatRange.Fixed(0f))
+            {
+                particle.Angle = random.Range(0f, 360f);
+                particle.AngularSpeed = Spin.Pick(random);
+            }
+            if (Flutter != 0f)
+                particle.Phase = random.Value;
+            particles.Add(particle);
         }
     }
 
@@ -135,7 +171,10 @@ public sealed class ParticleBurst : Renderer
                 continue;
             }
             p.Velocity += Gravity * dt;
+            if (Drag > 0f)
+                p.Velocity *= MathF.Max(0f, 1f - Drag * dt);
             p.Position += p.Velocity * dt;
+            p.Angle += p.AngularSpeed * dt;
         }
     }
 
@@ -147,5 +186,8 @@ public sealed class ParticleBurst : Renderer
         public float Size { get; } = size;
         public Color Color { get; } = color;
         public float Age { get; set; }
+        public float Angle { get; set; }
+        public float AngularSpeed { get; set; }
+        public float Phase { get; set; }
     }
 }

@@ -14,22 +14,28 @@ public sealed class PhysicsLayers
     private readonly int[] collidesWith = new int[Count];
     private readonly int[] triggerMasks = new int[Count];
 
-    internal PhysicsLayers(PhysicsSettings settings)
+    /// <param name="warn">Told about each entry that cannot be used; the entry is skipped and the rest still apply.</param>
+    internal PhysicsLayers(PhysicsSettings settings, Action<string> warn)
     {
         Array.Fill(names, "");
         foreach (var (name, number) in settings.Layers.OrderBy(p => p.Value))
         {
             if (number is < 0 or >= Count)
-                throw new InvalidOperationException($"Physics layer '{name}' has number {number}; use 0 to {Count - 1} in settings physics.layers.");
+            {
+                warn($"Physics layer '{name}' has number {number}, outside 0 to {Count - 1}; it is left out.");
+                continue;
+            }
             names[number] = name;
             numbers[name] = number;
         }
         foreach (var (name, others) in settings.CollisionMatrix)
         {
-            var layer = Require(name, "physics.collisionMatrix");
-            foreach (var other in others)
+            if (Known(name, "physics.collisionMatrix", warn) is not { } layer)
+                continue;
+            foreach (var other in others ?? [])
             {
-                var otherLayer = Require(other, "physics.collisionMatrix");
+                if (Known(other, $"physics.collisionMatrix.{name}", warn) is not { } otherLayer)
+                    continue;
                 collidesWith[layer] |= 1 << otherLayer;
                 collidesWith[otherLayer] |= 1 << layer;
             }
@@ -37,10 +43,14 @@ public sealed class PhysicsLayers
         Array.Fill(triggerMasks, ~0);
         foreach (var (name, sensed) in settings.TriggerMasks)
         {
-            var layer = Require(name, "physics.triggerMasks");
+            if (Known(name, "physics.triggerMasks", warn) is not { } layer)
+                continue;
             var mask = 0;
-            foreach (var other in sensed)
-                mask |= 1 << Require(other, "physics.triggerMasks");
+            foreach (var other in sensed ?? [])
+            {
+                if (Known(other, $"physics.triggerMasks.{name}", warn) is { } otherLayer)
+                    mask |= 1 << otherLayer;
+            }
             triggerMasks[layer] = mask;
         }
     }
@@ -70,6 +80,14 @@ public sealed class PhysicsLayers
     public LayerMask TriggerMask(int layer) => new(InRange(layer) ? triggerMasks[layer] : ~0);
 
     private static bool InRange(int layer) => layer is >= 0 and < Count;
+
+    private int? Known(string? name, string where, Action<string> warn)
+    {
+        if (name is not null && numbers.TryGetValue(name, out var number))
+            return number;
+        warn($"Unknown physics layer '{name}' in settings {where}; it is skipped (layers are named in physics.layers).");
+        return null;
+    }
 
     private int Require(string name, string where) =>
         numbers.TryGetValue(name, out var number)

@@ -37,7 +37,7 @@ public sealed partial class PhysicsWorld
     {
         this.context = context;
         Settings = context.Settings.Section<PhysicsSettings>("physics");
-        Layers = new PhysicsLayers(Settings);
+        Layers = new PhysicsLayers(Settings, context.Log.Warning);
         world = new World(Settings.Gravity.ToAether());
         // the solver must give the same result on every machine and run, so it stays on one thread
         world.ContactManager.VelocityConstraintsMultithreadThreshold = int.MaxValue;

@@ -103,11 +103,16 @@ public sealed class Rigidbody2D : Component
             Body.ApplyForce(force.ToAether());
     }
 
-    /// <summary>Adds a torque (counter-clockwise positive) for the next step only, like <see cref="AddForce"/>.</summary>
+    /// <summary>
+    /// Adds a torque (counter-clockwise positive) for the next step only, like <see cref="AddForce"/>. It wakes a
+    /// sleeping body, since a slowly growing torque would otherwise be lost on a body that went to sleep.
+    /// </summary>
     public void AddTorque(float torque)
     {
-        if (Body is { Enabled: true, BodyType: nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic })
-            Body.ApplyTorque(torque);
+        if (Body is not { Enabled: true, BodyType: nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic })
+            return;
+        Body.Awake = true;
+        Body.ApplyTorque(torque);
     }
 
     public void WakeUp()

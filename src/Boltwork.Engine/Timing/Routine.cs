@@ -82,7 +82,11 @@ public sealed class Routine
             while (IsRunning && stack.Count > 0)
             {
                 var top = stack.Peek();
-                if (!top.MoveNext())
+                var moved = top.MoveNext();
+                // the step may have stopped this very routine, which empties the stack
+                if (!IsRunning)
+                    break;
+                if (!moved)
                 {
                     stack.Pop();
                     continue;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Boltwork.Engine.Scene;
 using Boltwork.Engine.UI;
+using lib.qzk;
 using nUltility;
 
 namespace Boltwork.Game.Loading;
@@ -11,8 +12,8 @@ internal static class InternetBannerBuilder
     public const string CanvasName = "InternetCanvas";
     public const string BannerName = "Banner";
     public const string RetryName = "Retry";
-    public const string Message = "No internet connection";
-    public const string RetryLabel = "Retry";
+    public const string MessageKey = "General.NoInternet";
+    public const string RetryKey = "General.Retry";
     // above the game's screens, below the loading screen
     public const int SortOrder = 50;
 
@@ -46,13 +47,13 @@ internal static class InternetBannerBuilder
         panel.Type = Image.DrawType.Sliced;
         panel.Color = LoadingArt.BannerColor;
 
-        UiBuild.Label("Message", banner, Message, MessageSize, LoadingArt.TitleColor, MessageBox, new Vector2(MessageX, 0f));
+        UiBuild.LocalizedLabel("Message", banner, MessageKey, MessageSize, LoadingArt.TitleColor, MessageBox, new Vector2(MessageX, 0f));
 
         var retry = UiBuild.Rect(RetryName, banner, RetrySize, new Vector2(RetryX, 0f));
         var retryImage = UiBuild.Image(retry, UiSprites.RoundedRect(RetryRadius), LoadingArt.AccentColor, Image.DrawType.Sliced);
         retryImage.RaycastTarget = true;
-        var button = retry.Node.AddComponent<Button>();
-        UiBuild.Label("Label", retry.Node, RetryLabel, RetryTextSize, LoadingArt.BottomColor, RetrySize, Vector2.Zero);
+        var button = retry.Node.AddComponent<UIButton>();
+        UiBuild.LocalizedLabel("Label", retry.Node, RetryKey, RetryTextSize, LoadingArt.BottomColor, RetrySize, Vector2.Zero);
 
         var checker = root.AddComponent(new InternetChecker { btnRetry = button, popup = banner, rectTransform = rect, canvasGroup = group });
         root.KeepAcrossScenes();

@@ -1,7 +1,11 @@
+using Analytics;
 using Boltwork.Engine.Rendering;
 using Boltwork.Engine.Scene;
 using Brisal;
 using Features;
+using nCore.nTrack;
+using SdkServices;
+using Velmo.Adjust;
 using Velmo.Advertisement;
 
 namespace Boltwork.Game.Loading;
@@ -41,15 +45,21 @@ public static class LoadingScene
 
     /// <summary>
     /// The analytics tracker, attribution starter and SDK facade nodes, off until the workaround switches them on;
-    /// the services they carry are added to these nodes, and register themselves when switched on.
+    /// the services they carry are added to these nodes, and register themselves when switched on. The SDK node
+    /// holds one child per service, in the order they come up.
     /// </summary>
     private static void BuildServices()
     {
         var root = new Node(ServicesName);
         var tracker = Inactive(TrackerName, root);
+        tracker.AddComponent<TrackerController>();
         var adjust = Inactive(AdjustName, root);
+        adjust.AddComponent<VelmoAdjust>();
         var sdk = Inactive(SdkServicesName, root);
+        // the whole tree is kept across scene loads, so the singleton stays where it is
+        new Node(nameof(RemoteConfigControl), sdk).AddComponent<RemoteConfigControl>().keepAcrossScenes = false;
         BuildAdNodes(sdk);
+        new Node(nameof(TrackTimePlay), sdk).AddComponent<TrackTimePlay>();
         root.AddComponent(new FixCrashAndroid { _Tracker = tracker, _Adjust = adjust, _SdkSerivces = sdk });
         root.KeepAcrossScenes();
     }

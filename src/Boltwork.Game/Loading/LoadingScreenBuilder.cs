@@ -14,7 +14,7 @@ internal static class LoadingScreenBuilder
     public const string CanvasName = "LoadingCanvas";
     public const string GroupName = "Group";
     public const string Title = "Boltwork";
-    public const string Caption = "Loading";
+    public const string CaptionKey = "General.Loading";
     public const int SortOrder = 100;
 
     private const int FillWidth = 708;
@@ -56,7 +56,7 @@ internal static class LoadingScreenBuilder
         imageFill.FillMethod = Image.Method.Horizontal;
         imageFill.FillAmount = 0f;
 
-        UiBuild.Label("Caption", group.Node, Caption, CaptionSize, LoadingArt.CaptionColor, TextBox, new Vector2(0f, CaptionY));
+        UiBuild.LocalizedLabel("Caption", group.Node, CaptionKey, CaptionSize, LoadingArt.CaptionColor, TextBox, new Vector2(0f, CaptionY));
 
         // fields first: the singleton keeps its object as it is created
         return root.AddComponent(new LoadUIAsync { KeepAcrossScenes = true, groupLoading = groupLoading, imageFill = imageFill });

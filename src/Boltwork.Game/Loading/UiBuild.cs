@@ -2,6 +2,7 @@ using System.Numerics;
 using Boltwork.Engine.Rendering;
 using Boltwork.Engine.Scene;
 using Boltwork.Engine.UI;
+using Localization;
 
 namespace Boltwork.Game.Loading;
 
@@ -39,6 +40,15 @@ internal static class UiBuild
         text.Value = value;
         text.FontSize = fontSize;
         text.Color = color;
+        return text;
+    }
+
+    /// <summary>A label that shows the text of <paramref name="key"/> in the player's language, shrunk to fit.</summary>
+    public static Text LocalizedLabel(string name, Node parent, string key, float fontSize, Color color, Vector2 size, Vector2 position)
+    {
+        var text = Label(name, parent, "", fontSize, color, size, position);
+        // shown the moment its screen is, as these screens come up before any frame of theirs
+        text.Node.AddComponent(new LocalizedTextGlobal { LocalizationKey = key, onLocalize = () => UI.TextFit.Shrink(text, fontSize) });
         return text;
     }
 }

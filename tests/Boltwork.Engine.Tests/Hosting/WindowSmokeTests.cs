@@ -36,6 +36,22 @@ public sealed class WindowSmokeTests : IDisposable
         AssertShowsAPicture(shot, output, error);
     }
 
+    [DisplayFact]
+    public void FrameStatsPrintTheFrameTimesOfThePlayedFrames()
+    {
+        Assert.True(DisplayFactAttribute.HasDisplay, $"{DisplayFactAttribute.RequireVariable}=1 but DISPLAY is unset; run under xvfb-run -a.");
+        // the first launch plays level 1 once the gameplay scene is in
+        var script = Path.Combine(dir, "play.txt");
+        File.WriteAllText(script, "scene Gameplay\nwait 2s\n");
+
+        var (code, output, error) = ProgramProcess.Run("--script", script, "--frame-stats", "--frames", "60", "--data-dir", Path.Combine(dir, "data"));
+
+        Assert.True(code == 0, $"exit {code}\n{output}\n{error}");
+        var line = System.Text.RegularExpressions.Regex.Match(output, @"^Frame stats: (\d+) frames, median [\d.]+ ms, p90 [\d.]+ ms, p99 [\d.]+ ms", System.Text.RegularExpressions.RegexOptions.Multiline);
+        Assert.True(line.Success, $"no frame stats line\n{output}\n{error}");
+        Assert.InRange(int.Parse(line.Groups[1].Value), 50, 60);
+    }
+
     private static void AssertShowsAPicture(string shot, string output, string error)
     {
         Assert.True(File.Exists(shot), $"no screenshot at {shot}\n{output}\n{error}");

@@ -76,8 +76,8 @@ public sealed class BackgroundClockTests : IDisposable
 
     [Theory]
     [InlineData("""{ "time": { "maxDelta": 0.1 } }""", 0.1)]
-    // a negative maximum would run game time backwards
-    [InlineData("""{ "time": { "maxDelta": -1 } }""", 0)]
+    // a negative maximum would run game time backwards: it is refused, and the default third of a second holds
+    [InlineData("""{ "time": { "maxDelta": -1 } }""", 1.0 / 3)]
     public void TheMaximumAfterAResumeIsASetting(string settings, double gameSeconds)
     {
         var file = Path.Combine(test.DataDir, "max-delta.json");

@@ -108,6 +108,32 @@ public sealed class RoutineTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_routine_that_stops_itself_ends_quietly_whether_it_then_ends_or_yields(bool yieldsAfterStop)
+    {
+        Routine? self = null;
+        var after = 0;
+        self = host.StartRoutine(Body());
+        engine.Frame(3);
+
+        Assert.False(self.IsRunning);
+        Assert.Equal(0, after);
+        Assert.DoesNotContain(engine.Context.Log.Memory.Entries, e => e.Message.Contains("Exception", StringComparison.Ordinal));
+
+        IEnumerator<object?> Body()
+        {
+            yield return null;
+            self!.Stop();
+            if (yieldsAfterStop)
+            {
+                yield return null;
+                after++;
+            }
+        }
+    }
+
     [Fact]
     public void Wait_until_polls_from_the_next_frame_and_an_exception_ends_only_that_routine()
     {

@@ -1,4 +1,5 @@
 using Data;
+using Gameplay;
 using Gameplay.nConfig;
 using UI;
 
@@ -25,6 +26,9 @@ public sealed class BoosterPriceTests
     public void ABoosterCostsTwoHundredCoinsOrOneTicketAndTooLittleOpensTheMiniShop(eBoosterType type, int coins, int tickets, bool used, int coinsAfter, int ticketsAfter, string shop)
     {
         using var table = new BoosterTable(coins: coins, tickets: tickets);
+        // an undo is offered only with a move to take back
+        if (type == eBoosterType.Undo)
+            table.MoveOnce();
         var outcome = "";
         UiPopUpBooster.gInstance!.ShowBooster(type, () => outcome += "use", () => outcome += "cancel", false);
         table.Settle();
@@ -35,6 +39,9 @@ public sealed class BoosterPriceTests
 
         Assert.Equal((used ? "use" : "", coinsAfter, ticketsAfter), (outcome, PersistentData.GetCoin(), PersistentData.GetTicket()));
         Assert.Equal(shop.Length == 0 ? [] : [shop], table.MiniShop);
+        // until the shop is built the press answers with the "not enough" toast, never silently
+        string[] toast = shop switch { "coin" => ["Notification.NotEnoughCoin"], "ticket" => ["Notification.NotEnoughTicket"], _ => [] };
+        Assert.Equal(toast, table.Flow.Toasts);
         // the offer stays up beneath the shop
         Assert.Equal(!used, table.PopupShown);
         Assert.Equal(!used, table.Driver.IsPausing);
@@ -44,6 +51,7 @@ public sealed class BoosterPriceTests
     public void APaidUseSendsThePaymentAndThenTheUseAfterTheCallbackRan()
     {
         using var table = new BoosterTable(tickets: 3);
+        table.MoveOnce();
         var seenAtUse = new List<string>();
         UiPopUpBooster.gInstance!.ShowBooster(eBoosterType.Undo, () => seenAtUse.AddRange(table.BoosterTrack), null, false);
         table.Settle();
@@ -97,18 +105,18 @@ public sealed class BoosterPriceTests
     {
         using var table = new BoosterTable(coins: 300);
         var calls = new List<string>();
+        UiPopUpBooster.gInstance!.ShowBooster(eBoosterType.Replay, () => calls.Add("use"), () => calls.Add("cancel"), false);
+        table.Flow.Host.RunRealSeconds(0.4);
+        // the last bar fell just as the offer came up
         foreach (var bar in table.Driver.currentPlayingLevel!.bars)
             bar.Destroy();
         Assert.True(table.Driver.IsWin);
-        // the offer came up just as the last bar fell
-        UiPopUpBooster.gInstance!.ShowBooster(eBoosterType.Replay, () => calls.Add("use"), () => calls.Add("cancel"), false);
-        table.Flow.Host.RunRealSeconds(0.4);
 
         table.Tap(BoosterTable.PopupPath + "GroupBtnConsume/GroupCoin/BtnCoin");
 
         Assert.Equal(["cancel"], calls);
         Assert.Equal(300, PersistentData.GetCoin());
         Assert.Empty(table.BoosterTrack);
-        Assert.True(table.Flow.Logged(UiPopUpBooster.RefusedAfterWinLog));
+        Assert.True(table.Flow.Logged($"Booster Replay refused: {BoosterRefusal.Won}"));
     }
 }

@@ -1,3 +1,4 @@
+using Boltwork.Game.Tests.Flow;
 using Gameplay;
 
 namespace Boltwork.Game.Tests.Boosters;
@@ -10,7 +11,7 @@ public sealed class BoosterScriptTests
     [Fact]
     public void ThePlayerBuysScrewdriverUndoExtraTimeAndHintWithTicketsInOnePhase()
     {
-        var parts = Parts(File.ReadAllText(ScriptPath));
+        var parts = ScriptParts.Read(ScriptPath);
         using var table = new BoosterTable(tickets: 4, firstUsesTaken: true);
         var level = table.Driver.currentPlayingLevel!;
         Bolts Screw(string id) => level.bolts.Single(b => b.boltsId == id);
@@ -42,30 +43,5 @@ public sealed class BoosterScriptTests
     {
         var result = table.Flow.Host.RunScript(parts[name], "boosters.txt#" + name);
         Assert.True(result.Passed, result.Failure);
-    }
-
-    // the parts of the script by name, each "#> name" up to the next
-    private static Dictionary<string, string> Parts(string script)
-    {
-        var parts = new Dictionary<string, string>();
-        string? name = null;
-        var lines = new List<string>();
-        foreach (var line in script.Split('\n'))
-        {
-            if (line.StartsWith("#>", StringComparison.Ordinal))
-            {
-                if (name is not null)
-                    parts[name] = string.Join('\n', lines);
-                name = line[2..].Trim();
-                lines.Clear();
-            }
-            else if (name is not null)
-            {
-                lines.Add(line);
-            }
-        }
-        if (name is not null)
-            parts[name] = string.Join('\n', lines);
-        return parts;
     }
 }

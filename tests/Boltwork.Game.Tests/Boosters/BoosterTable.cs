@@ -1,11 +1,9 @@
-using Analytics;
 using Boltwork.Engine.Scene;
 using Boltwork.Game.Tests.Flow;
 using Features;
 using Gameplay;
 using nCore.nGameFlow.Button;
 using UI;
-using Velmo;
 
 namespace Boltwork.Game.Tests.Boosters;
 
@@ -22,23 +20,8 @@ internal sealed class BoosterTable : IDisposable
     public BoosterTable(int level = 5, int coins = 0, int tickets = 0, bool firstUsesTaken = false)
     {
         var dir = Directory.CreateTempSubdirectory("boltwork-boosters-").FullName;
-        // stopped, not disposed: disposing would delete the data folder
-        var seed = new GameTestEngine(dir, durablePrefs: true);
-        {
-            seed.Prefs.SetInt("FirstTime", 1);
-            seed.Prefs.SetString("CurrentLevel", level.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            seed.Prefs.SetString("CoinAmount", coins.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            seed.Prefs.SetString("TicketAmount", tickets.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            if (firstUsesTaken)
-            {
-                foreach (var key in new[] { "GameFlow_IsFirstTimeUseReplay", "GameFlow_IsFirstTimeUseUnscrew", "GameFlow_IsFirstTimeUseUndo" })
-                    seed.Prefs.SetString(key, "false");
-            }
-            seed.Prefs.Commit();
-            seed.Stop();
-        }
+        Seed(dir, level, coins, tickets, firstUsesTaken);
         Flow = new FlowTable(dir);
-        ServiceLocator.Global.Register<IFirebaseTracking>(Tracker);
         Assert.True(Flow.Host.RunUntil(() => Flow.Flow.currentState == GameController.GameState.Menu, FlowTable.LoadFrames));
         Flow.Host.RunRealSeconds(1);
         Flow.Flow.Play();
@@ -47,9 +30,25 @@ internal sealed class BoosterTable : IDisposable
         Flow.Host.RunRealSeconds(1);
     }
 
-    public FlowTable Flow { get; }
+    /// <summary>Writes a player past the first launch at <paramref name="level"/> with the given balances into <paramref name="dir"/>.</summary>
+    public static void Seed(string dir, int level, int coins = 0, int tickets = 0, bool firstUsesTaken = false)
+    {
+        // stopped, not disposed: disposing would delete the data folder
+        var seed = new GameTestEngine(dir, durablePrefs: true);
+        seed.Prefs.SetInt("FirstTime", 1);
+        seed.Prefs.SetString("CurrentLevel", level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        seed.Prefs.SetString("CoinAmount", coins.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        seed.Prefs.SetString("TicketAmount", tickets.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (firstUsesTaken)
+        {
+            foreach (var key in new[] { "GameFlow_IsFirstTimeUseReplay", "GameFlow_IsFirstTimeUseUnscrew", "GameFlow_IsFirstTimeUseUndo" })
+                seed.Prefs.SetString(key, "false");
+        }
+        seed.Prefs.Commit();
+        seed.Stop();
+    }
 
-    public RecordingTracker Tracker { get; } = new();
+    public FlowTable Flow { get; }
 
     public GameplayController Driver => Flow.Driver;
 
@@ -60,7 +59,8 @@ internal sealed class BoosterTable : IDisposable
     public List<string> MiniShop => FeatureAnswers.Current.MiniShopRequests;
 
     /// <summary>The booster records as "placement booster action value".</summary>
-    public List<string> BoosterTrack => [.. Tracker.Records.OfType<Feature_BOOSTER_TRACK>().Select(r => $"{r.placement} {r.booster_name} {r.action_name} {r.value}")];
+    public List<string> BoosterTrack =>
+        [.. SimRecordsView.Events("booster_track").Select(r => string.Join(' ', new[] { "placement", "booster_name", "action_name", "value" }.Select(k => r.FirstOrDefault(p => p.Key == k).Value)))];
 
     public T Button<T>() where T : Component => Find<T>() ?? throw new InvalidOperationException($"no {typeof(T).Name} in the in-game screen");
 
@@ -77,9 +77,12 @@ internal sealed class BoosterTable : IDisposable
     public void Settle() => Flow.Host.RunRealSeconds(0.6);
 
     /// <summary>Moves the first hint step's screw to its hole and lets it settle.</summary>
-    public void MoveOnce()
+    public void MoveOnce() => MoveStep(0);
+
+    /// <summary>Moves hint step <paramref name="index"/>'s screw to its hole and lets it settle.</summary>
+    public void MoveStep(int index)
     {
-        var step = Driver.currentPlayingLevel!.hintSteps[0];
+        var step = Driver.currentPlayingLevel!.hintSteps[index];
         Flow.Host.TapWorld(GameScriptCommands.PiecePosition(step.boltsId!));
         Flow.Host.TapWorld(GameScriptCommands.PiecePosition(step.holeId!));
         Flow.Host.RunGameSeconds(1);

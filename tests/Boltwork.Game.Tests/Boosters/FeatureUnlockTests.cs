@@ -112,4 +112,33 @@ public sealed class FeatureUnlockTests
         Assert.True(table.Lock(eGameFlowFeature.Unscrew).Node.ActiveSelf);
         Assert.IsType<PopupUnlockItem>(undoLock.popupUnlock);
     }
+
+    [Fact]
+    public void ALockedBoosterShowsItsPadlockAloneAndItsTipGoesWhenAPopupOpens()
+    {
+        using var table = new BoosterTable(level: 1);
+        var undo = table.Button<global::UI.UiButtonBoosterUndo>();
+        Assert.Equal((false, false), (undo.groupFree!.ActiveInHierarchy, undo.groupPrice!.ActiveInHierarchy));
+        var bubble = table.Lock(eGameFlowFeature.Undo).groupBubble!;
+
+        table.Tap(BoosterTable.BoosterRowPath + "BoosterUndo/Lock");
+        Assert.True(bubble.Node.ActiveSelf);
+        global::UI.UiPopUpPause.gInstance!.SShow();
+        table.Flow.Host.RunRealSeconds(0.6);
+
+        Assert.False(bubble.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void AnUnlockedBoosterShowsItsFreeBadgeOnceTheLockHasFlownAway()
+    {
+        using var table = new BoosterTable(level: 2);
+        var undo = table.Button<global::UI.UiButtonBoosterUndo>();
+        Assert.False(undo.groupFree!.ActiveInHierarchy);
+
+        table.Flow.Host.RunRealSeconds(4);
+
+        Assert.True(undo.groupFree.ActiveInHierarchy);
+        Assert.False(undo.groupPrice!.ActiveInHierarchy);
+    }
 }

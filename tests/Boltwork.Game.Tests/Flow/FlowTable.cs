@@ -13,9 +13,12 @@ internal sealed class FlowTable : IDisposable
 {
     public const int LoadFrames = 600;
 
-    public FlowTable(string? dataDir = null)
+    /// <param name="returning">a player past the first launch: the game opens on the menu</param>
+    public FlowTable(string? dataDir = null, bool returning = false)
     {
         Engine = new GameTestEngine(dataDir, durablePrefs: true);
+        if (returning)
+            Engine.Prefs.SetInt(GameController.FirstTimeKey, 1);
         Host = new HeadlessHost(Engine.Context);
         GameScriptCommands.Register(Host.ScriptCommands);
         GameBootstrap.Register(Engine.Context, Platform.PlatformServices.Simulated(Engine.Context));
@@ -46,6 +49,10 @@ internal sealed class FlowTable : IDisposable
     public bool Logged(string text) => Engine.Log.Entries.Any(e => e.Message == text);
 
     public int LogCount(string text) => Engine.Log.Entries.Count(e => e.Message == text);
+
+    /// <summary>Runs until the analytics SDK has answered ready: events before that are dropped.</summary>
+    public void UntilAnalyticsReady() =>
+        Assert.True(Host.RunUntil(() => Analytics.TrackerController.Instance is { firebaseIsReady: true }, LoadFrames), "analytics never became ready");
 
     /// <summary>Runs until a phase is being played (the countdown runs), within the frame limit.</summary>
     public void UntilPlaying(int maxFrames = LoadFrames) =>

@@ -188,7 +188,7 @@ public sealed class HomeScreenTests : IDisposable
             return;
 
         table.Host.TapUi(HomePage + shown);
-        Assert.Equal([tracked!], answers.TrackedUi);
+        Assert.Equal([tracked!], SimRecordsView.EventValues("ui_track", "button_name"));
         Assert.Equal([popup!], answers.OfferPopups);
     }
 

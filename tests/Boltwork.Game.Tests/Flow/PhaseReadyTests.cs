@@ -70,4 +70,29 @@ public sealed class PhaseReadyTests : IDisposable
         Assert.False(UiPopUpWarning.gInstance!.IsShow);
         Assert.Equal("start 1/2", table.Events[^1]);
     }
+
+    [Fact]
+    public void AnUndoShowsItsBannerAndRewindWhileATapOnTheBoardNudgesTheBanner()
+    {
+        var step = Driver.currentPlayingLevel!.hintSteps[0];
+        table.Run($"tap-piece {step.boltsId}\ntap-piece {step.holeId}\nwait 1s");
+        var undo = UndoManager.gInstance!;
+
+        Driver.Undo();
+        table.Host.RunGameSeconds(0.6);
+        var banner = UiPopUpUndo.gInstance!;
+        Assert.True(banner.IsShow);
+        Assert.True(undo.rewindVfx!.Node.ActiveSelf);
+        Assert.True(undo.rewindVfx.AliveCount > 0);
+
+        var window = banner.Node.Find(NotReadyBanners.WindowPath)!;
+        table.Run($"tap-piece {Driver.currentPlayingLevel!.bolts[0].boltsId}");
+        table.Host.RunRealSeconds(0.05);
+        Assert.True(window.LocalScale.X > 1.01f, "the banner did not answer the tap");
+        Assert.Null(GameLogicController.gInstance!.selectingBolts);
+
+        Assert.True(table.Host.RunUntil(() => !undo.IsUndoing, 300));
+        Assert.False(banner.IsShow);
+        Assert.True(Driver.TakesMoves);
+    }
 }

@@ -137,6 +137,10 @@ public sealed class AssemblyTests : IDisposable
         Assert.Equal(60, Enumerable.Range(1, 60).Count(n => material.GetFloat(HoleCreatorUtility.FlagName(n)) == 1f));
         Assert.Equal(new Vector4(5.9f / 0.8f, 0f, 0f, 0f), material.GetVector(HoleCreatorUtility.SpotName(60)));
         Assert.False(material.HasProperty("_Hole_61"));
+        // what the shader reads: the same spots, packed, as many as are shown
+        Assert.Equal(60f, material.GetFloat(HoleCreatorUtility.HoleCountProperty));
+        Assert.All(Enumerable.Range(1, 60), n => Assert.Equal(material.GetVector(HoleCreatorUtility.SpotName(n)), material.GetVector($"_Hole_Spots[{n - 1}]")));
+        Assert.False(material.HasProperty("_Hole_Spots[60]"));
     }
 
     private static void Note(Dictionary<string, double> shown, string what, bool active, double now)

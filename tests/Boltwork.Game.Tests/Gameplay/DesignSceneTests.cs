@@ -16,16 +16,6 @@ public sealed class DesignSceneTests : IDisposable
 
     public void Dispose() => Directory.Delete(dir, recursive: true);
 
-    /// <summary>One bar on two screws, a spare hole below each end, clear of the bar as it hangs: two moves clear it.</summary>
-    private static LevelData OneBar(bool spare = true) => new()
-    {
-        holes = spare
-            ? [Hole(-1.5f, 1f), Hole(1.5f, 1f), Hole(-3f, -3f), Hole(3f, -3f)]
-            : [Hole(-1.5f, 1f), Hole(1.5f, 1f)],
-        bolts = [Screw(-1.5f, 1f), Screw(1.5f, 1f)],
-        bars = [Plank(new Vector2(-1.5f, 1f), new Vector2(1.5f, 1f))],
-    };
-
     [Fact]
     public void PlayedMovesAreSavedAsTheLevelsHintsAndAnUndoneMoveIsNot()
     {
@@ -53,6 +43,61 @@ public sealed class DesignSceneTests : IDisposable
         Assert.Equal(["bolts1 -> hole3", "bolts0 -> hole2"], saved.hints.Select(h => $"{h.boltsId} -> {h.holeId}"));
         // only the level file is written beside it: no pictures were asked for
         Assert.Equal([LevelPath], Directory.GetFiles(Path.GetDirectoryName(LevelPath)!, "*", SearchOption.AllDirectories));
+    }
+
+    [Fact]
+    public void TheDesignSceneShowsNoPointerEvenForTheFirstLevelsMove()
+    {
+        // the very move the first launch's pointer shows
+        WriteLevel(OneBar());
+
+        var (code, log) = Run("""
+            frames 30
+            tap-piece bolts0
+            tap-piece hole2
+            wait 1s
+            expect-no-log "OnSelectBoltsId"
+            expect-no-log "OnSelectHoleId"
+            """);
+
+        Assert.True(code == 0, log);
+    }
+
+    [Fact]
+    public void ASaveWritesANewFileOverTheOldOneSoACrashMidSaveKeepsTheOldOneWhole()
+    {
+        WriteLevel(OneBar());
+        var before = File.ReadAllText(LevelPath);
+        // an open reader of the old file sees it change only when the save writes into it in place
+        using var old = new FileStream(LevelPath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+
+        var (code, log) = Run("""
+            frames 30
+            tap-piece bolts1
+            tap-piece hole3
+            wait 1s
+            key S
+            expect-log "Level saved: board.json"
+            """);
+
+        Assert.True(code == 0, log);
+        Assert.Equal(before, new StreamReader(old).ReadToEnd());
+        Assert.NotEqual(before, File.ReadAllText(LevelPath));
+        Assert.Equal([LevelPath], Directory.GetFiles(Path.GetDirectoryName(LevelPath)!));
+    }
+
+    [Fact]
+    public void TheDesignSceneRunsBesideAGameOnTheSameDataFolderAndKeepsItsLogApart()
+    {
+        WriteLevel(OneBar());
+        Directory.CreateDirectory(DataDir);
+        using var game = Boltwork.Engine.Storage.DataFolderLock.TryAcquire(DataDir);
+
+        var (code, log) = Run("frames 5");
+
+        Assert.True(code == 0, log);
+        Assert.False(Directory.Exists(Path.Combine(DataDir, "logs")));
+        Assert.Contains("Scene loaded: Design", log);
     }
 
     [Fact]
@@ -154,12 +199,12 @@ public sealed class DesignSceneTests : IDisposable
     [Theory]
     [InlineData("--pictures out", "add --design FILE")]
     [InlineData("--design missing.json", "'missing.json' not found")]
-    public void DesignOptionsThatCannotWorkExitTwoWithTheFix(string args, string message)
+    public void DesignOptionsThatCannotWorkExitOneWithTheFix(string args, string message)
     {
         var error = new StringWriter();
         var code = Program.Run([.. args.Split(' '), "--headless", "--data-dir", DataDir], new StringWriter(), error);
 
-        Assert.Equal(2, code);
+        Assert.Equal(1, code);
         Assert.Contains(message, error.ToString());
     }
 
@@ -178,7 +223,7 @@ public sealed class DesignSceneTests : IDisposable
         var output = new StringWriter();
         var error = new StringWriter();
         var code = Program.Run(["--headless", "--design", LevelPath, "--script", scriptPath, "--data-dir", DataDir], output, error);
-        var logFile = Path.Combine(DataDir, "logs", "boltwork.log");
+        var logFile = Path.Combine(DataDir, Launcher.DesignDataFolder, "logs", "boltwork.log");
         return (code, error + "\n" + (File.Exists(logFile) ? File.ReadAllText(logFile) : ""));
     }
 }

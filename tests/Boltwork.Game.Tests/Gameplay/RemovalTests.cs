@@ -70,6 +70,9 @@ public sealed class RemovalTests : IDisposable
     [Fact]
     public void TheLoseWarningShowsWhenNoHoleIsFreeAndHidesOnceOneFrees()
     {
+        // the warning is a popup, shown under the popup registry
+        var canvas = new Boltwork.Engine.Scene.Node("Canvas").AddComponent<Boltwork.Engine.UI.Canvas>();
+        new Boltwork.Engine.Scene.Node("Popups", canvas.Node).AddComponent<global::UI.UiPopupManager>();
         table.Play(new LevelData
         {
             holes = [Hole(-1.5f, 1f), Hole(1.5f, 1f)],
@@ -78,14 +81,14 @@ public sealed class RemovalTests : IDisposable
         });
 
         table.Engine.Seconds(2.5);
-        Assert.False(PopupWarningLose.Instance!.IsShown);
+        Assert.False(PopupWarningLose.gInstance!.IsShow);
         table.Engine.Seconds(1);
-        Assert.True(PopupWarningLose.Instance!.IsShown);
+        Assert.True(PopupWarningLose.gInstance!.IsShow);
 
         table.Rules.UseScrewDriver();
         table.Tap(table.Bolts(0));
         table.Engine.Seconds(1.1);
-        Assert.False(PopupWarningLose.Instance!.IsShown);
+        Assert.False(PopupWarningLose.gInstance!.IsShow);
     }
 
     private sealed class CoinCounter : ICoinBurst

@@ -159,7 +159,8 @@ public sealed class LocalizationControllerTests : IDisposable
         label.AddComponent(new LocalizedTextGlobal { LocalizationKey = "Hello" });
         engine.Frame();
 
-        Assert.Equal(LocalizationController.ListLanguages, dropdown.Options);
+        Assert.Equal(LocalizationController.ListLanguages.Select(l => LocalizationController.DisplayNames[l]), dropdown.Options);
+        Assert.Equal("한국어", dropdown.Options[4]);
         Assert.Equal(4, dropdown.Value);
         Assert.Equal("Korean", LocalizationController.UserLanguage.Value);
         Assert.Equal(1, engine.Log.Count("Select Language: "));

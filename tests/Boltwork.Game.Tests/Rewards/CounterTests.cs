@@ -1,5 +1,6 @@
 using Boltwork.Engine.Core;
 using Boltwork.Engine.Particles;
+using Boltwork.Game.Tests.Flow;
 using Data;
 using Gameplay;
 using nCore.nEvent;
@@ -90,6 +91,23 @@ public sealed class CounterTests : IDisposable
         Assert.Equal(bars, table.Arrivals);
         Assert.Empty(table.Earns);
         Assert.Empty(table.Reports.Lines);
+    }
+
+    [Fact]
+    public void CoinsStillFlyingWhenTheGameQuitsAreCreditedAtTheNextStartWithoutAReport()
+    {
+        var before = RewardTable.Coins;
+        GameplaySeams.Current.CoinCounter!.FlyCoinVfxBurst(6, table.Flow.Driver.currentPlayingLevel!.Node, 30f, eSourceType.GameReward, BarDestroyer.CoinPosition);
+        Assert.True(table.Flow.Host.RunUntil(() => table.Arrivals >= 2, 300));
+        Assert.True(RewardTable.Coins < before + 6);
+        table.Flow.Host.Quit();
+        table.Flow.Engine.Stop();
+
+        using var next = new FlowTable(table.Flow.Engine.DataDir);
+        next.Host.RunFrames(10);
+
+        Assert.Equal(before + 6, RewardTable.Coins);
+        Assert.Empty(PendingRewards.Pending.Value);
     }
 
     [Theory]

@@ -87,7 +87,7 @@ public sealed class LoadingScreenTests : IDisposable
         var texts = group.GetComponentsInChildren<Text>().Select(t => t.Value).ToArray();
         var images = group.GetComponentsInChildren<Image>();
 
-        Assert.Equal([LoadingScreenBuilder.Title, LoadingScreenBuilder.Caption], texts);
+        Assert.Equal([LoadingScreenBuilder.Title, global::Localization.TextTable.GetText(LoadingScreenBuilder.CaptionKey)], texts);
         Assert.Same(images[0].Node, group.Find("Background"));
         Assert.Equal(group.GetComponent<RectTransform>()!.Size, images[0].RectTransform.Size);
         Assert.Equal(Image.DrawType.Sliced, group.Find("Track")!.GetComponent<Image>()!.Type);

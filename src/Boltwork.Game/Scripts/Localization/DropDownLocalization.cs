@@ -3,7 +3,10 @@ using Boltwork.Engine.UI;
 
 namespace Localization;
 
-/// <summary>Offers <see cref="LocalizationController.ListLanguages"/> in the dropdown of its object.</summary>
+/// <summary>
+/// Offers <see cref="LocalizationController.ListLanguages"/> in the dropdown of its object, each by its own name;
+/// a pick selects the language at that place in the list.
+/// </summary>
 public sealed class DropDownLocalization : Component
 {
     public Dropdown? dropdown;
@@ -25,7 +28,7 @@ public sealed class DropDownLocalization : Component
         try
         {
             dropdown.ClearOptions();
-            dropdown.AddOptions(LocalizationController.ListLanguages);
+            dropdown.AddOptions(LocalizationController.ListLanguages.Select(LocalizationController.DisplayName));
             var index = LocalizationController.ListLanguages.ToList().IndexOf(LocalizationController.UserLanguage.Value);
             dropdown.SetValueWithoutNotify(index);
             dropdown.RefreshShownValue();
@@ -38,8 +41,9 @@ public sealed class DropDownLocalization : Component
 
     private void OnValueChanged(int index)
     {
-        if (isFilling || dropdown is null || index < 0 || index >= dropdown.Options.Count)
+        var languages = LocalizationController.ListLanguages;
+        if (isFilling || index < 0 || index >= languages.Count)
             return;
-        LocalizationController.SelectLanguage(dropdown.Options[index]);
+        LocalizationController.SelectLanguage(languages[index]);
     }
 }

@@ -17,6 +17,22 @@ public static class LocalizationController
         "English", "Vietnamese", "Chinese", "Japanese", "Korean", "Italian", "Spanish", "German", "French", "Polish", "Portuguese",
     ];
 
+    /// <summary>Each language by its own name, as the language list shows it; the stored values stay the names above.</summary>
+    public static readonly IReadOnlyDictionary<string, string> DisplayNames = new Dictionary<string, string>(StringComparer.Ordinal)
+    {
+        ["English"] = "English",
+        ["Vietnamese"] = "Tiếng Việt",
+        ["Chinese"] = "中文",
+        ["Japanese"] = "日本語",
+        ["Korean"] = "한국어",
+        ["Italian"] = "Italiano",
+        ["Spanish"] = "Español",
+        ["German"] = "Deutsch",
+        ["French"] = "Français",
+        ["Polish"] = "Polski",
+        ["Portuguese"] = "Português",
+    };
+
     private static readonly HashSet<string> cjkLanguages = new(StringComparer.Ordinal) { "Chinese", "Japanese", "Korean" };
 
     /// <summary>Start-up: reads the sheets and applies the stored language (English on a first launch).</summary>
@@ -33,6 +49,17 @@ public static class LocalizationController
             stored = DefaultLanguage;
         }
         SelectLanguage(stored);
+    }
+
+    /// <summary>
+    /// The name the language list shows for <paramref name="language"/>: its own name, or its stored name while
+    /// the font cannot draw its letters.
+    /// </summary>
+    public static string DisplayName(string language)
+    {
+        if (cjkLanguages.Contains(language) && !EngineContext.Current.DrawableScripts.HasFlag(FontScripts.Cjk))
+            return language;
+        return DisplayNames.TryGetValue(language, out var own) ? own : language;
     }
 
     /// <summary>Stores and shows <paramref name="language"/>; a name outside <see cref="ListLanguages"/> (case matters) is ignored.</summary>

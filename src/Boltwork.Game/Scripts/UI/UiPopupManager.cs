@@ -10,12 +10,17 @@ public sealed class UiPopupManager : sSingleton<UiPopupManager>
     /// <summary>Raised by every popup after it has hidden.</summary>
     public Action<PanelUI>? m_OnHidePanel;
 
+    /// <summary>Raised when a popup that was not shown registers: it has just opened over the screen.</summary>
+    public Action<PanelUI>? onShowPanel;
+
     public bool IsNoPanel => m_PanelDisplays.Count == 0;
 
     public void Register(PanelUI panel)
     {
-        if (!m_PanelDisplays.Contains(panel))
-            m_PanelDisplays.Add(panel);
+        if (m_PanelDisplays.Contains(panel))
+            return;
+        m_PanelDisplays.Add(panel);
+        onShowPanel?.Invoke(panel);
     }
 
     public void UnRegister(PanelUI panel) => m_PanelDisplays.Remove(panel);

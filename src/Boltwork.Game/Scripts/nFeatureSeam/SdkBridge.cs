@@ -10,13 +10,10 @@ namespace Features;
 /// The SDK facade: the remove-ads state and its change notice, registered as <see cref="IRemoveAdsStatus"/>, and
 /// the start of the ad service on its first frame. There is one: a second facade logs "Double instance!" and stays
 /// inert. Its entry points are static and answer with or without the facade. Until the ad policy is built an
-/// interstitial is refused (the close callback still runs), a rewarded ad is refused with a toast, and remote
-/// values come from the "remote" settings.
+/// interstitial is refused (the close callback still runs) and a rewarded ad is refused with a toast.
 /// </summary>
 public sealed class SdkBridge : Component, IRemoveAdsStatus
 {
-    public const string RemoteSettingsPrefix = "remote.";
-
     /// <summary>The plain integer entry of the store that says remove-ads was taken (1).</summary>
     public const string RemoveAdsKey = "remove_ads";
 
@@ -78,12 +75,15 @@ public sealed class SdkBridge : Component, IRemoveAdsStatus
     /// <summary>Grants remove-ads; writes the flag even before the facade exists.</summary>
     public static void RemoveAds() => IsPurchaseRemoveAds = true;
 
-    /// <summary>The remote value of <paramref name="key"/> from the settings; <paramref name="defaultValue"/> when it has none.</summary>
+    /// <summary>
+    /// The remote service's current text of <paramref name="key"/> ("" when it has none);
+    /// <paramref name="defaultValue"/> only when the lookup fails, as it does without the service.
+    /// </summary>
     public static string GetRemoteConfigData(string key, string defaultValue)
     {
         try
         {
-            return EngineContext.Current.Settings.Get(RemoteSettingsPrefix + key, defaultValue);
+            return SdkServices.RemoteConfigControl.GetData(key);
         }
         catch (Exception)
         {

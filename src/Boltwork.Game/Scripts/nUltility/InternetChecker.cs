@@ -5,6 +5,7 @@ using Boltwork.Engine.Timing;
 using Boltwork.Engine.Tweening;
 using Boltwork.Engine.UI;
 using Data;
+using lib.qzk;
 
 namespace nUltility;
 
@@ -24,8 +25,7 @@ public sealed class InternetChecker : Component
     /// <summary>How far above its shown place the banner hides.</summary>
     public static readonly Vector2 HiddenOffset = new(0f, 100f);
 
-    // the Retry target is a plain button until the game's guarded button exists
-    public Button? btnRetry;
+    public UIButton? btnRetry;
     public Node? popup;
     public RectTransform? rectTransform;
     public CanvasGroup? canvasGroup;
@@ -49,7 +49,8 @@ public sealed class InternetChecker : Component
 
     protected override void OnFirstFrame()
     {
-        btnRetry?.OnClick.Add(Retry);
+        if (btnRetry is not null)
+            btnRetry.onClick += Retry;
         StartRoutine(CheckLoop());
     }
 

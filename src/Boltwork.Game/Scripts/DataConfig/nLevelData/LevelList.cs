@@ -1,5 +1,5 @@
 using Boltwork.Engine.Core;
-using Newtonsoft.Json;
+using nCore.nLevelDesign;
 using nUltility.nEncryptionLevel;
 
 namespace Data.nLevelData;
@@ -25,7 +25,8 @@ public sealed class LevelList
     public static int EntryIndex(int levelId, int phase) => 2 * (levelId - 1) + (phase - 1);
 
     /// <summary>
-    /// Decodes, decrypts and parses one phase, and checks that every bar names a known shape.
+    /// Decodes, decrypts and parses one phase, and checks it whole with the read step's rules
+    /// (<see cref="LevelValidator.CheckReadable"/>), so a bad entry fails here and never halfway through a build.
     /// </summary>
     /// <exception cref="LevelDataException">Any step fails; the message names the entry, the id and the phase.</exception>
     public static LevelData ReadPhase(int levelId, int phase) => ReadPhase(Instance, levelId, phase);
@@ -46,20 +47,11 @@ public sealed class LevelList
         {
             throw new LevelDataException(index, levelId, phase, $"not an encrypted entry ({e.GetType().Name})", e);
         }
-        LevelData data;
-        try
-        {
-            data = LevelJson.Parse(json);
-        }
-        catch (JsonException e)
-        {
-            throw new LevelDataException(index, levelId, phase, $"bad JSON ({e.Message})", e);
-        }
-        foreach (var bar in data.bars)
-        {
-            if (bar is null || BarConfig.GetConfigs(bar.barId) is null)
-                throw new LevelDataException(index, levelId, phase, $"unknown barId '{bar?.barId}'");
-        }
+        if (!LevelJson.TryParse(json, out var data, out var parseError))
+            throw new LevelDataException(index, levelId, phase, parseError);
+        var errors = LevelValidator.CheckReadable(data, BarConfig.GetConfigs);
+        if (errors.Count > 0)
+            throw new LevelDataException(index, levelId, phase, errors.Count == 1 ? errors[0] : $"{errors[0]} (and {errors.Count - 1} more)");
         return data;
     }
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using Boltwork.Engine.Rendering;
 
 namespace Gameplay;
@@ -8,11 +7,14 @@ namespace Gameplay;
 /// The bar shader: wood from "_Materials" (tiled by "_Materials_ST": scale xy, offset zw), the plank outline
 /// from "_Bar_Shape" (drawn size xy and corner radius z in local units; a negative z takes the outline from the
 /// picture, whose red channel holds the distance to its edge), the picture's pivot "_Bar_Pivot" (xy, 0..1 from its
-/// bottom-left) and up to 60 transparent cut-outs: slot n shows
-/// when "_Hole_n" is 1, centred at "_Hole_n_Spot" in units of "_Hole_Size".
+/// bottom-left) and up to <see cref="Slots"/> transparent cut-outs in units of "_Hole_Size". The material names each
+/// slot ("_Hole_n", "_Hole_n_Spot"); the shader reads the same spots packed ("_Hole_Spots[i]", the first
+/// "_Hole_Count" of them), so a fragment tests only the holes its bar has. A picture tinted black (the shadow) needs
+/// only the outline and the cut-outs.
 /// </summary>
-internal static class BarShader
+public static class BarShader
 {
+    /// <summary>Cut-outs one bar can show; the level rules take their limit from it.</summary>
     public const int Slots = 60;
     public const string Name = "BarHoles";
 
@@ -21,13 +23,6 @@ internal static class BarShader
 
     public static Shader Create(BarLook look)
     {
-        var uniforms = new StringBuilder();
-        var tests = new StringBuilder();
-        for (var n = 1; n <= Slots; n++)
-        {
-            uniforms.Append(CultureInfo.InvariantCulture, $"uniform float _Hole_{n};\nuniform vec4 _Hole_{n}_Spot;\n");
-            tests.Append(CultureInfo.InvariantCulture, $"    if (_Hole_{n} > 0.5) d = min(d, length(hp - _Hole_{n}_Spot.xy));\n");
-        }
         var source = $$"""
             #version 330
             in vec2 fragTexCoord;
@@ -38,7 +33,8 @@ internal static class BarShader
             uniform vec4 _Hole_Size;
             uniform vec4 _Bar_Shape;
             uniform vec4 _Bar_Pivot;
-            {{uniforms}}
+            uniform float _Hole_Count;
+            uniform vec4 _Hole_Spots[{{Slots}}];
             out vec4 finalColor;
             void main()
             {
@@ -62,8 +58,14 @@ internal static class BarShader
                 vec2 hs = max(_Hole_Size.xy, vec2(1e-5));
                 vec2 hp = local / hs;
                 float d = 1000.0;
-            {{tests}}
+                int count = int(_Hole_Count + 0.5);
+                for (int i = 0; i < count; i++)
+                    d = min(d, length(hp - _Hole_Spots[i].xy));
                 float cut = clamp((d - {{F(look.cutRadius)}}) / max(fwidth(d), 1e-5), 0.0, 1.0);
+                if (fragColor.r + fragColor.g + fragColor.b <= 0.0) {
+                    finalColor = vec4(0.0, 0.0, 0.0, alpha * cut * fragColor.a);
+                    return;
+                }
                 float rim = smoothstep({{F(look.cutRadius)}}, {{F(look.rimRadius)}}, d);
                 float bevel = smoothstep(0.0, {{F(look.bevel)}}, edge);
                 vec3 wood = texture(_Materials, uv * _Materials_ST.xy + _Materials_ST.zw).rgb * fragColor.rgb;

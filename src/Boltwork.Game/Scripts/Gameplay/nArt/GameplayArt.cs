@@ -18,6 +18,7 @@ public static class GameplayArt
     public const string WoodPrefix = "Textures/Bar/Wood";
     public const string BoardHoleMaterial = "Materials/BoardHole";
     public const string PlankSprite = "Sprites/Bars/Plank";
+    public const string BackdropSprite = "Sprites/Backdrop";
 
     private const float SpritePixelsPerUnit = 100f;
     private const int BoardBorderPixels = 44;
@@ -88,6 +89,7 @@ public static class GameplayArt
                 GameplayPictures.Board(Color.FromHex(look.board.color), Color.FromHex(look.board.rimColor), look.board.rimWidth),
                 SpritePixelsPerUnit, new Vector4(BoardBorderPixels)),
             "Sprites/BoardHole" => FromTexture(GameplayPictures.BoardHole(Color.FromHex(look.boardHole.color), Color.FromHex(look.boardHole.rimColor))),
+            BackdropSprite => Boltwork.Engine.Rendering.Sprite.FromTexture(GameplayPictures.Backdrop(Color.FromHex(look.board.cameraBackground)), SpritePixelsPerUnit),
             "Sprites/Shadow" => FromTexture(GameplayPictures.SoftDisk("Shadow")),
             "Sprites/Highlight" => FromTexture(GameplayPictures.Ring("Highlight", 0.72f, 0.86f)),
             "Sprites/HintCircle" => FromTexture(GameplayPictures.Ring("HintCircle", 0.8f, 0.92f)),

@@ -12,6 +12,8 @@ public sealed class GameplayLook
     public BarLook bar = new();
     public BoltsLook bolts = new();
     public KeyLook key = new();
+    public RewindLook rewind = new();
+    public TutorialLook tutorial = new();
 
     public static GameplayLook Current
     {

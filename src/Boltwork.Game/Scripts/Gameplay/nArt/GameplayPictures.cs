@@ -128,6 +128,20 @@ internal static class GameplayPictures
     }
 
     /// <summary>A white plank; the bar shader draws its rounded outline.</summary>
+    /// <summary>The play background: the sky colour, lighter at the top, with broad soft diagonal bands of light.</summary>
+    public static Texture2D Backdrop(Color sky)
+    {
+        const int width = 72;
+        const int height = 128;
+        return Texture2D.Generate("Backdrop", width, height, (x, y) =>
+        {
+            var up = 1f - (y + 0.5f) / height;
+            var band = 0.5f + 0.5f * MathF.Sin((x + 0.5f + (height - y) * 0.6f) / width * MathF.PI * 2.2f);
+            var light = 0.9f + 0.16f * up + 0.035f * band;
+            return new Color(Math.Min(1f, sky.R * light), Math.Min(1f, sky.G * light), Math.Min(1f, sky.B * light));
+        });
+    }
+
     public static Texture2D Plank() => Texture2D.Generate("Plank", 4, 4, (_, _) => Color.White);
 
     /// <summary>

@@ -11,22 +11,25 @@ public sealed class BoardHoleMaterialManager : sSingleton<BoardHoleMaterialManag
     public const string LevelProperty = "_Level";
 
     public Material material = null!;
-    public AudioSource? spawnSound;
-    public AudioSource? dissolveSound;
+    public AudioSource? soundSpawn;
+    public AudioSource? soundDissolve;
 
     public void FadeIn(float duration)
     {
         material.TweenFloat(LevelProperty, 0f, duration, this);
-        spawnSound?.Play();
+        soundSpawn?.Play();
     }
 
     public void FadeOut(float duration)
     {
         material.TweenFloat(LevelProperty, 1f, duration, this);
-        dissolveSound?.Play();
+        soundDissolve?.Play();
     }
 
     public void ForceFadeIn() => material.SetFloat(LevelProperty, 0f);
+
+    /// <summary>Every board hole fully dissolved at once.</summary>
+    public void ForceFadeOut() => material.SetFloat(LevelProperty, 1f);
 
     protected override void Init() => material = GameplayArt.Material(GameplayArt.BoardHoleMaterial);
 }

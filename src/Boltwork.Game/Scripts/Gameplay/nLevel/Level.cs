@@ -136,7 +136,7 @@ public sealed class Level : Component
             }
             if (!any)
                 continue;
-            // the woosh of each layer comes with the feedback controllers
+            SoundController.gInstance?.PlayWooshSound();
             yield return Wait.Seconds(pop);
         }
 

@@ -134,7 +134,11 @@ public sealed class GameLogicController : sSingleton<GameLogicController>
     public void OnClickBackground()
     {
         if (!CanAct())
+        {
+            // the board is up but takes no taps yet: its banner shows why
+            NotReadyBanners.Nudge();
             return;
+        }
         var camera = mainCamera.OrNull() ?? Camera.Main;
         if (camera is null)
             return;

@@ -9,6 +9,8 @@ using Features;
 using Gameplay.nEvent;
 using lib.qzk;
 using nCore.nEvent;
+using nCore.nTrack;
+using SdkServices;
 using UI;
 
 namespace Gameplay;
@@ -175,7 +177,7 @@ public sealed class GameplayController : sSingleton<GameplayController>
         EventLose.Trigger(playingLevel, currentPhase);
     }
 
-    public void LogEventFinishLevel(string result, string? reason)
+    public void LogEventFinishLevel(Analytics.Feature_LEVEL_TRACK.Result result, string? reason)
     {
         try
         {
@@ -217,7 +219,13 @@ public sealed class GameplayController : sSingleton<GameplayController>
         ResumeGame();
     }
 
-    public void StartGame(bool isFirstLevel)
+    public void StartGame(bool isFirstLevel) => StartGame(isFirstLevel, withTutorial: false);
+
+    /// <summary>
+    /// Starts the phase in play; <paramref name="withTutorial"/> only for the level the very first launch loads,
+    /// so a phase built any other way (the design scene, replays, tests) never shows the pointer.
+    /// </summary>
+    private void StartGame(bool isFirstLevel, bool withTutorial)
     {
         IsWin = false;
         ResetTime();
@@ -248,8 +256,8 @@ public sealed class GameplayController : sSingleton<GameplayController>
         }
         currentPlayingLevel?.StartPlay();
         ShowBoughtHint();
-        if (isFirstLevel && currentPlayingLevel.IsAlive())
-            TutorialController.ShowTutorial(currentPlayingLevel);
+        if (withTutorial && currentPlayingLevel.IsAlive())
+            TutorialController.gInstance?.ShowTutorial(currentPlayingLevel);
         onStartGame?.Invoke();
         if (currentPhase == 2)
             UserReminderController.OnPlayStep2();
@@ -353,12 +361,45 @@ public sealed class GameplayController : sSingleton<GameplayController>
         }
         catch (LevelDataException e)
         {
-            Context.Log.Error($"Level {playingLevel} (entry {LevelList.EntryIndex(playingLevelId, currentPhase)}, id {playingLevelId}, phase {currentPhase}) could not be read: {e.Message}");
+            Context.Log.Error($"{PhaseName()} could not be read: {e.Message}");
             yield break;
         }
-        CreateLevel(data);
+        var level = Level.CreateRoot(playingLevelId, currentPhase);
+        try
+        {
+            level.CreateLevel(data);
+        }
+        catch (Exception e)
+        {
+            // the read step let through something the build cannot take: the half-built root goes too
+            EngineObject.Destroy(level.Node);
+            Context.Log.Error($"{PhaseName()} could not be built: {e}");
+            yield break;
+        }
+        level.onWin += OnWin;
+        currentPlayingLevel = level;
         yield return Wait.NextFrame;
     }
+
+    /// <summary>Shows (unless it is shown already) and readies the level in play; false, with the level gone, when that throws.</summary>
+    private bool TryReadyLevel(bool show)
+    {
+        try
+        {
+            if (show)
+                currentPlayingLevel!.ForceShowLevel();
+            currentPlayingLevel!.InitLevel();
+            return true;
+        }
+        catch (Exception e)
+        {
+            Context.Log.Error($"{PhaseName()} could not be readied: {e}");
+            DestroyGame();
+            return false;
+        }
+    }
+
+    private string PhaseName() => $"Level {playingLevel} (entry {LevelList.EntryIndex(playingLevelId, currentPhase)}, id {playingLevelId}, phase {currentPhase})";
 
     private IEnumerator corouLoadFirstLevel()
     {
@@ -371,9 +412,12 @@ public sealed class GameplayController : sSingleton<GameplayController>
             yield break;
         }
         yield return Wait.NextFrame;
-        currentPlayingLevel.ForceShowLevel();
-        currentPlayingLevel.InitLevel();
-        StartGame(true);
+        if (!TryReadyLevel(show: true))
+        {
+            BackToMenuUnreadable();
+            yield break;
+        }
+        StartGame(isFirstLevel: true, withTutorial: true);
     }
 
     private IEnumerator corouLoadWithFade(Action? onFadeDone)
@@ -394,8 +438,11 @@ public sealed class GameplayController : sSingleton<GameplayController>
             yield break;
         }
         yield return Wait.NextFrame;
-        currentPlayingLevel.ForceShowLevel();
-        currentPlayingLevel.InitLevel();
+        if (!TryReadyLevel(show: true))
+        {
+            BackToMenuUnreadable();
+            yield break;
+        }
         yield return Wait.NextFrame;
         UiPopUpFade.gInstance?.HHide();
         StartGame(false);
@@ -418,7 +465,11 @@ public sealed class GameplayController : sSingleton<GameplayController>
         yield return Wait.NextFrame;
         yield return currentPlayingLevel.corouFadeInLevel();
         yield return Wait.NextFrame;
-        currentPlayingLevel.InitLevel();
+        if (!currentPlayingLevel.IsAlive() || !TryReadyLevel(show: false))
+        {
+            BackToMenuUnreadable();
+            yield break;
+        }
         yield return Wait.NextFrame;
         yield return Wait.Seconds(PhaseWarningSeconds);
         UiPopUpWarning.gInstance?.HHide();
@@ -449,6 +500,9 @@ public sealed class GameplayController : sSingleton<GameplayController>
     private void OnWin()
     {
         IsWin = true;
+        // saved in this very frame; the sequence below only catches up with it
+        if (currentPhase == 2)
+            PendingWin.Record();
         GameplayDataRecorder.gameplayData.SetTimeEnd(ElapsedSeconds());
         EventWinStep.Trigger(playingLevel, currentPhase);
         // on the App host: the end screen switches this node off before the sequence is over
@@ -486,6 +540,7 @@ public sealed class GameplayController : sSingleton<GameplayController>
         }
         AdjustEventTracking.OnWinLevel(level);
         LevelManager.IncreaseLevel();
+        PendingWin.Clear();
         UserReminderController.OnWinLevel();
         yield return Wait.RealSeconds(1f);
         // only the level that was won: a level started since stays

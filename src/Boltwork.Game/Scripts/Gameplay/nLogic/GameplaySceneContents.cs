@@ -1,5 +1,6 @@
 using System.Numerics;
 using Boltwork.Engine.Core;
+using Boltwork.Engine.Particles;
 using Boltwork.Engine.Physics;
 using Boltwork.Engine.Rendering;
 using Boltwork.Engine.Scene;
@@ -22,11 +23,11 @@ public static class GameplaySceneContents
 
         var cameraNode = new Node("Main Camera")
         {
-            Position = new Vector3(settings.Get("view.cameraX", 0f), settings.Get("view.cameraY", 0f), 0f),
+            Position = new Vector3(settings.Get<float>("view.cameraX"), settings.Get<float>("view.cameraY"), 0f),
         };
         cameraNode.AddComponent(new Camera
         {
-            OrthographicSize = settings.Get("view.orthographicSize", 8f),
+            OrthographicSize = settings.Get<float>("view.orthographicSize"),
             BackgroundColor = Color.FromHex(look.cameraBackground),
         });
         cameraNode.AddComponent<UI.BannerViewFit>();
@@ -34,10 +35,21 @@ public static class GameplaySceneContents
         new Node("Background").AddComponent<Background>();
         new Node("GameplayController").AddComponent<GameplayController>();
         new Node("GameLogicController").AddComponent<GameLogicController>().hintCircle = CreateHintCircle();
-        new Node("UndoManager").AddComponent<UndoManager>();
-        new Node("BoardHoleMaterialManager").AddComponent<BoardHoleMaterialManager>();
+        new Node("UndoManager").AddComponent<UndoManager>().rewindVfx = CreateRewind();
+        CreateBoardHoleMaterialManager();
         CreateKillZone(settings);
         CreateWalls(settings);
+    }
+
+    private static void CreateBoardHoleMaterialManager()
+    {
+        var node = new Node("BoardHoleMaterialManager");
+        var volumes = SoundTuning.Current.volumes;
+        node.AddComponent(new BoardHoleMaterialManager
+        {
+            soundSpawn = SoundClips.Source(node, SoundClips.HoleSpawn, volumes.holeSpawn),
+            soundDissolve = SoundClips.Source(node, SoundClips.HoleDissolve, volumes.holeDissolve),
+        });
     }
 
     private static Node CreateHintCircle()
@@ -49,6 +61,27 @@ public static class GameplaySceneContents
         return node;
     }
 
+    // switched off until an undo plays it, and kept for the next one
+    private static ParticleBurst CreateRewind()
+    {
+        var look = GameplayLook.Current.rewind;
+        var node = new Node("RewindVfx");
+        var burst = node.AddComponent(new ParticleBurst
+        {
+            Count = look.count,
+            Speed = new FloatRange(look.minSpeed, look.maxSpeed),
+            Lifetime = new FloatRange(look.minLifetime, look.maxLifetime),
+            Size = new FloatRange(look.minSize, look.maxSize),
+            ColorA = Color.FromHex(look.colorA),
+            ColorB = Color.FromHex(look.colorB),
+            Gravity = System.Numerics.Vector2.Zero,
+            SortingOrder = look.sortingOrder,
+            DestroyNodeWhenDone = false,
+        });
+        node.SetActive(false);
+        return burst;
+    }
+
     private static void CreateKillZone(Boltwork.Engine.Content.Settings settings)
     {
         var node = new Node("BarDestroyer") { Layer = GameplayLayers.KillZone };
@@ -56,15 +89,15 @@ public static class GameplaySceneContents
         node.AddComponent(new BoxCollider2D
         {
             IsTrigger = true,
-            Size = new Vector2(settings.Get("view.killZone.width", 40f), settings.Get("view.killZone.height", 2f)),
+            Size = new Vector2(settings.Get<float>("view.killZone.width"), settings.Get<float>("view.killZone.height")),
         });
-        node.AddComponent(new BarDestroyer { drop = settings.Get("view.killZone.drop", 5f) });
+        node.AddComponent(new BarDestroyer { drop = settings.Get<float>("view.killZone.drop") });
     }
 
     private static void CreateWalls(Boltwork.Engine.Content.Settings settings)
     {
-        var thickness = settings.Get("view.walls.thickness", 2f);
-        var height = settings.Get("view.walls.height", 60f);
+        var thickness = settings.Get<float>("view.walls.thickness");
+        var height = settings.Get<float>("view.walls.height");
         var waller = new Node("BarWaller");
         var anchors = new List<WorldCameraAnchor>();
         foreach (var (name, viewportX, side) in new[] { ("WallLeft", 0f, -1f), ("WallRight", 1f, 1f) })

@@ -136,7 +136,7 @@ public sealed class Bolts : BaseCommandObject, IClickable, ILockable
         CheckUnAnchorBarHole();
         Node.KillTweens();
         Node.SetActive(false);
-        GameplayEffects.ScrewRemoved(Node.Position);
+        VfxController.gInstance?.PlayVfxDestroyScrew(Node.Position);
     }
 
     public void UpdateScrewConfig()
@@ -152,8 +152,8 @@ public sealed class Bolts : BaseCommandObject, IClickable, ILockable
         }
         if (modelRoot is not null)
             modelRoot.LocalRotation = skin.screwInitAngle;
-        SetClip(screwInSource, skin.soundConfig.screwInSound, skin.soundConfig.volumeInSound);
-        SetClip(screwOutSource, skin.soundConfig.screwOutSound, skin.soundConfig.volumeOutSound);
+        SoundClips.SetClip(screwInSource, skin.soundConfig.screwInSound, skin.soundConfig.volumeInSound);
+        SoundClips.SetClip(screwOutSource, skin.soundConfig.screwOutSound, skin.soundConfig.volumeOutSound);
     }
 
     public void HighlightBolts(bool isOn) => highlight?.SetActive(isOn);
@@ -237,13 +237,5 @@ public sealed class Bolts : BaseCommandObject, IClickable, ILockable
     {
         if (source is { Clip: not null })
             source.Play();
-    }
-
-    private void SetClip(AudioSource? source, string path, float volume)
-    {
-        if (source is null)
-            return;
-        source.Clip = string.IsNullOrEmpty(path) ? null : Context.Resources.Load<AudioClip>(path);
-        source.Volume = volume;
     }
 }

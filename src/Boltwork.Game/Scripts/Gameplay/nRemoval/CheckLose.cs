@@ -2,6 +2,7 @@ using Boltwork.Engine.Core;
 using System.Collections;
 using Boltwork.Engine.Scene;
 using Boltwork.Engine.Timing;
+using UI;
 
 namespace Gameplay;
 
@@ -21,14 +22,15 @@ public sealed class CheckLose : Component
     protected override void OnFirstFrame()
     {
         level = Node.GetComponent<Level>();
-        popupWarningLose = PopupWarningLose.Instance;
+        // the warning is a popup: a scene without a popup registry (design, level tools) plays without it
+        popupWarningLose = UiPopupManager.gInstance is null ? null : PopupWarningLose.gInstance;
         gameLogicController = GameLogicController.gInstance;
         StartRoutine(Watch());
     }
 
     protected override void OnDestroyed()
     {
-        if (popupWarningLose.IsAlive() && popupWarningLose.IsShown)
+        if (popupWarningLose.IsAlive() && popupWarningLose.IsShow)
             popupWarningLose.HHide();
     }
 
@@ -41,7 +43,7 @@ public sealed class CheckLose : Component
                 yield break;
             if (level.GetFreeHole() <= 0)
                 yield return DelayStep();
-            else if (popupWarningLose.IsAlive() && popupWarningLose.IsShown)
+            else if (popupWarningLose.IsAlive() && popupWarningLose.IsShow)
                 popupWarningLose.HHide();
         }
     }
@@ -55,7 +57,7 @@ public sealed class CheckLose : Component
                 yield break;
             yield return null;
         }
-        if (popupWarningLose.IsAlive() && !popupWarningLose.IsShown)
+        if (popupWarningLose.IsAlive() && !popupWarningLose.IsShow)
             popupWarningLose.SShow();
     }
 }

@@ -1,18 +1,18 @@
 using System.Collections;
-using Boltwork.Engine.Core;
 using Boltwork.Engine.Scene;
 using Boltwork.Engine.Timing;
 using Boltwork.Engine.Tweening;
+using lib.qzk;
 
 namespace Gameplay;
 
 /// <summary>
-/// The no-free-hole warning: an icon that, tapped, slides in a warning bar for 3 s. Created on first use from
-/// "UI/PopUps/PopupWarningLose". It stands alone until the popup base of the panels work lands, then derives from it.
+/// The no-free-hole warning: an icon that, tapped, slides in a warning bar for 3 s. A popup created on first use
+/// from "UI/PopUps/PopupWarningLose" under the popup registry, shown and hidden by its fade tweens.
 /// </summary>
-public sealed class PopupWarningLose : Component
+public sealed class PopupWarningLose : PopupUI<PopupWarningLose>
 {
-    public const string ResourcePath = "UI/PopUps/PopupWarningLose";
+    public const string ResourcePath = TemplateFolder + nameof(PopupWarningLose);
 
     private const float BarStartX = 800f;
     private const float BarEndX = -1500f;
@@ -23,34 +23,11 @@ public sealed class PopupWarningLose : Component
     public Node? barWarning;
     private Routine? hideRoutine;
 
-    public bool IsShown => Node.ActiveSelf;
+    protected override void OnCreated() => base.OnCreated();
 
-    public static PopupWarningLose? Instance
-    {
-        get
-        {
-            var slot = EngineContext.Current.Statics.Get<Slot>();
-            if (slot.popup.IsAlive())
-                return slot.popup;
-            var template = EngineContext.Current.Resources.Load<NodeTemplate>(ResourcePath);
-            if (template is null)
-                return null;
-            slot.popup = Node.Instantiate(template).GetComponent<PopupWarningLose>();
-            return slot.popup;
-        }
-    }
+    public override void SShow() => base.SShow();
 
-    public void SShow()
-    {
-        Node.SetActive(true);
-        Context.Log.Info("Warning lose shown");
-    }
-
-    public void HHide()
-    {
-        Node.SetActive(false);
-        Context.Log.Info("Warning lose hidden");
-    }
+    public override void HHide() => base.HHide();
 
     public void ClickIconWarning()
     {
@@ -75,10 +52,5 @@ public sealed class PopupWarningLose : Component
     {
         yield return Wait.Seconds(BarShownSeconds);
         bar.TweenLocalMoveX(BarEndX, SlideOut).SetEase(Ease.InQuad).OnComplete(() => bar.SetActive(false));
-    }
-
-    private sealed class Slot
-    {
-        public PopupWarningLose? popup;
     }
 }

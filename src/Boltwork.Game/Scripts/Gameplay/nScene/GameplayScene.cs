@@ -16,8 +16,9 @@ public static class GameplayScene
     public static void Build(Boltwork.Engine.Scene.Scene scene)
     {
         GameplaySceneContents.Create();
-        SoundControllerTemplate.Build();
+        GameplayFeedback.Create();
         var canvas = new Node("Canvas").AddComponent<Canvas>();
+        MenuBackdropTemplate.Build(canvas.Node, ScreenLayout.Current);
 
         // the screens exist before their state machine, which collects them when it is created
         var screens = new Node("UIController", canvas.Node);

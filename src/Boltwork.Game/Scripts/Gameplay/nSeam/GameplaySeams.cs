@@ -19,5 +19,5 @@ public sealed class GameplaySeams
     public bool SdkBridgeExists { get; set; }
 
     /// <summary>The design mode setting ("levels.designMode"); off in the game.</summary>
-    public static bool IsDesignMode => EngineContext.Current.Settings.Get("levels.designMode", false);
+    public static bool IsDesignMode => EngineContext.Current.Settings.Get<bool>("levels.designMode");
 }

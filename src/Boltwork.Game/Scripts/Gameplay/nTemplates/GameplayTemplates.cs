@@ -22,5 +22,7 @@ public static class GameplayTemplates
         resources.RegisterTemplate(HoleBar, BarTemplate.BuildHole);
         resources.RegisterTemplate(Key, KeyTemplate.Build);
         resources.RegisterTemplate(PopupWarningLose.ResourcePath, WarningLoseTemplate.Build);
+        SoundClips.Register(resources);
+        VfxTemplates.Register(resources);
     }
 }

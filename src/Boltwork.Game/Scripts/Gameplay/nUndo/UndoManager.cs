@@ -6,6 +6,7 @@ using Boltwork.Engine.Rendering;
 using Boltwork.Engine.Scene;
 using Boltwork.Engine.Timing;
 using lib.qzk;
+using UI;
 
 namespace Gameplay;
 
@@ -64,15 +65,10 @@ public sealed class UndoManager : sSingleton<UndoManager>
             var logic = GameLogicController.gInstance;
             logic?.UnSelectBolt();
             logic?.HideHint();
+            ShowBanner();
             yield return Wait.Seconds(BeforeRewind);
 
-            if (rewindVfx.IsAlive())
-            {
-                var camera = mainCamera.OrNull() ?? Camera.Main;
-                if (camera is not null)
-                    rewindVfx.Node.Position = new Vector3(camera.Node.Position.X, camera.Node.Position.Y, 0f);
-                rewindVfx.Play();
-            }
+            PlayRewind();
             Context.Log.Info("undo bolts");
             foreach (var screw in bolts)
                 screw.Undo(false);
@@ -92,6 +88,7 @@ public sealed class UndoManager : sSingleton<UndoManager>
             // also when the manager goes away mid-undo, the world must not stay frozen
             Context.Physics.Unfreeze(FreezeReason);
             IsUndoing = false;
+            HideBanner();
         }
         onUndoSuccess?.Invoke();
     }
@@ -111,6 +108,31 @@ public sealed class UndoManager : sSingleton<UndoManager>
     }
 
     protected override void OnFirstFrame() => mainCamera = Camera.Main;
+
+    // the banner exists only where popups have a registry: the design scene rewinds without one
+    private static void ShowBanner()
+    {
+        if (UiPopupManager.gInstance is not null)
+            UiPopUpUndo.gInstance?.SShow();
+    }
+
+    private static void HideBanner()
+    {
+        if (UiPopUpUndo.IsExist)
+            UiPopUpUndo.gInstance?.HHide();
+    }
+
+    private void PlayRewind()
+    {
+        if (!rewindVfx.IsAlive())
+            return;
+        var camera = mainCamera.OrNull() ?? Camera.Main;
+        if (camera is not null)
+            rewindVfx.Node.Position = new Vector3(camera.Node.Position.X, camera.Node.Position.Y, 0f);
+        // it rests switched off between undos, so it draws nothing until asked
+        rewindVfx.Node.SetActive(true);
+        rewindVfx.Play();
+    }
 
     protected override void OnDestroyed()
     {

@@ -23,6 +23,7 @@ public static class UiPopupDemoTemplate
     {
         var config = EngineContext.Current.Resources.Load<UiPopupDemoConfig>(Path) ?? new UiPopupDemoConfig();
         root.AddComponent<RectTransform>().Stretch();
+        root.AddComponent<Gameplay.PlayPopupSound>();
 
         var content = new Node("Content", root);
         content.AddComponent<RectTransform>().Stretch();

@@ -34,7 +34,7 @@ public sealed class MenuTabManager : sSingleton<MenuTabManager>
         }
         ShowTabAnimate(index);
         SoundController.gInstance?.PlayClickButton2();
-        // the click haptic comes with the vibration controller
+        VibrationController.gInstance?.PlayVibrationClickBtn();
     }
 
     public void ShowTabAnimate(int index)

@@ -20,6 +20,7 @@ internal static class CardPopupBuilder
         var config = EngineContext.Current.Resources.Load<CardPopupConfig>(path) ?? new CardPopupConfig();
         var theme = UiTheme.Current;
         root.AddComponent<RectTransform>().Stretch();
+        root.AddComponent<Gameplay.PlayPopupSound>();
         var (content, group) = UiKit.Content(root);
         var buttons = new Dictionary<string, UIButton>();
         if (config.Backdrop)

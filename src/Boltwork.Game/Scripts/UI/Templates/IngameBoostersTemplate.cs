@@ -33,7 +33,16 @@ internal static class IngameBoostersTemplate
                 unlocks.Add((button, kinds[i], eGameFlowFeature.Unscrew));
         }
         foreach (var (button, type, feature) in unlocks)
-            Lock(button, feature, UnlockPopup(content, type, look, theme), look, theme);
+        {
+            var overlay = Lock(button, feature, UnlockPopup(content, type, look, theme), look);
+            if (button.GetComponentInChildren<UiButtonBoosterFirstFree>(true) is { } booster)
+            {
+                // a locked booster shows its padlock alone, no price or free badge
+                booster.featureLock = overlay;
+                overlay.onLockHidden += booster.RefreshLook;
+                booster.RefreshLook();
+            }
+        }
         return row;
     }
 
@@ -94,14 +103,11 @@ internal static class IngameBoostersTemplate
         return badge;
     }
 
-    private static void Lock(Node button, eGameFlowFeature feature, PopupUnlockItem popup, BoosterLook look, UiTheme theme)
+    private static UiButtonLockFeatureItem Lock(Node button, eGameFlowFeature feature, PopupUnlockItem popup, BoosterLook look)
     {
         var overlay = new UiButtonLockFeatureItem { feature = feature, popupUnlock = popup };
         var size = new Vector2(look.ButtonSize + 8f);
-        FeatureLockBuilder.Build(overlay, button, "Lock", new FeatureLockShape(Vector2.Zero, size, size, 48), theme);
-        // the price stays readable over the lock
-        button.Find("Price")?.SetAsLastSibling();
-        button.Find("Free")?.SetAsLastSibling();
+        return FeatureLockBuilder.Build(overlay, button, "Lock", new FeatureLockShape(Vector2.Zero, size, size, 48), UiTheme.Current);
     }
 
     // the booster's big icon over a dimmed screen, flown onto its button when unlocked

@@ -30,6 +30,7 @@ public static class PopupCollectRewardUITemplate
         var config = EngineContext.Current.Resources.Load<RewardPopupConfig>(Path) ?? new RewardPopupConfig();
         var theme = UiTheme.Current;
         root.AddComponent<RectTransform>().Stretch();
+        root.AddComponent<Gameplay.PlayPopupSound>();
         var (content, group) = UiKit.Content(root);
         UiKit.Backdrop(content, theme.BackdropColor);
         var window = UiKit.Rect("Window", content, new Vector2(1080f, 1600f), Vector2.Zero);

@@ -28,6 +28,7 @@ public static class UiPopUpBoosterTemplate
         var theme = UiTheme.Current;
         var look = BoosterLook.Current;
         root.AddComponent<RectTransform>().Stretch();
+        root.AddComponent<Gameplay.PlayPopupSound>();
         var (content, group) = UiKit.Content(root);
         UiKit.Backdrop(content, theme.BackdropColor);
         var size = new Vector2(CardWidth, CardHeight);

@@ -22,6 +22,7 @@ public static class UiPopUpBoosterTutTemplate
         var theme = UiTheme.Current;
         var look = BoosterLook.Current;
         root.AddComponent<RectTransform>().Stretch();
+        root.AddComponent<Gameplay.PlayPopupSound>();
         var (content, group) = UiKit.Content(root);
         UiKit.Backdrop(content, theme.BackdropColor);
         var window = UiKit.Card(content, theme, new Vector2(CardWidth, CardHeight), Vector2.Zero);

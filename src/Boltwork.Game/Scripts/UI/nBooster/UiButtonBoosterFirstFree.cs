@@ -1,9 +1,11 @@
+using Boltwork.Engine.Core;
 using Boltwork.Engine.Scene;
 using Gameplay;
 using Gameplay.nConfig;
 using lib.qzk;
 using nCore.nEvent;
 using nCore.nGameFlow;
+using nCore.nGameFlow.Button;
 
 namespace UI;
 
@@ -16,6 +18,9 @@ public abstract class UiButtonBoosterFirstFree : UiButtonBooster
     public bool isFirstTime;
     public Node? groupPrice;
     public Node? groupFree;
+
+    /// <summary>The lock over this button while its feature is not reached; the badges hide under it.</summary>
+    public UiButtonLockFeature? featureLock;
 
     protected abstract eBoosterType Kind { get; }
 
@@ -34,8 +39,9 @@ public abstract class UiButtonBoosterFirstFree : UiButtonBooster
     public void RefreshLook()
     {
         isFirstTime = GameFlowManager.IsFirstTimeUseBooster(Kind);
-        groupFree?.SetActive(isFirstTime);
-        groupPrice?.SetActive(!isFirstTime);
+        var locked = featureLock.IsAlive() && featureLock.Node.ActiveSelf;
+        groupFree?.SetActive(isFirstTime && !locked);
+        groupPrice?.SetActive(!isFirstTime && !locked);
     }
 
     protected abstract void Use(GameplayController driver);
@@ -52,7 +58,8 @@ public abstract class UiButtonBoosterFirstFree : UiButtonBooster
 
     private void OnUse()
     {
-        if (Driver is { IsWin: false } driver)
+        // the offer refused a use that cannot go through; this guards callers that skip it
+        if (Driver is { } driver && !BoosterRefusal.IsRefused(Kind))
         {
             Use(driver);
             if (isFirstTime)

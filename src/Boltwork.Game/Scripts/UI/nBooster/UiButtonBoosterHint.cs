@@ -24,7 +24,11 @@ public sealed class UiButtonBoosterHint : UiButtonBooster
             return;
         RefreshLook();
         if (isUnlock)
+        {
+            if (BoosterRefusal.Reason(eBoosterType.Hint) is not null)
+                NotReadyBanners.Nudge();
             OnUse();
+        }
         else
             ShowBooster(eBoosterType.Hint, OnUse, OnCancel, false);
     }
@@ -48,7 +52,8 @@ public sealed class UiButtonBoosterHint : UiButtonBooster
 
     private void OnUse()
     {
-        if (gameplayController is not { IsWin: false } driver)
+        // an unlocked hint is used without the offer, so the refusal is asked here too
+        if (gameplayController is not { } driver || BoosterRefusal.IsRefused(eBoosterType.Hint))
             return;
         EventUserBooster.Trigger(eBoosterType.Hint);
         driver.ShowHint();

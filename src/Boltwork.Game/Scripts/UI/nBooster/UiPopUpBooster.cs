@@ -1,4 +1,3 @@
-using Analytics;
 using Boltwork.Engine.Scene;
 using Data;
 using Features;
@@ -6,6 +5,7 @@ using Gameplay;
 using Gameplay.nConfig;
 using lib.qzk;
 using nCore.nEvent;
+using nCore.nTrack;
 using UI.nButtonCoin;
 
 namespace UI;
@@ -23,7 +23,6 @@ public sealed class UiPopUpBooster : PopupUI<UiPopUpBooster>
     public const string PlacementRewardAds = "reward_ads";
     public const string PlacementUse = "use";
     public const string RewardedPlacementPrefix = "rewarded_booster_";
-    public const string RefusedAfterWinLog = "Booster refused: the phase is already won";
 
     public Node? groupReplay;
     public Node? groupHint;
@@ -46,8 +45,18 @@ public sealed class UiPopUpBooster : PopupUI<UiPopUpBooster>
     public Action? onCancelBooster;
     public bool useBooster;
 
+    /// <summary>
+    /// Offers <paramref name="type"/>. A booster the phase would refuse now (see <see cref="BoosterRefusal"/>) is
+    /// not offered: the cancel callback runs at once and nothing is paid.
+    /// </summary>
     public void ShowBooster(eBoosterType type, Action? onUseBooster, Action? onCancelBooster, bool isFree)
     {
+        if (BoosterRefusal.IsRefused(type))
+        {
+            NotReadyBanners.Nudge();
+            onCancelBooster?.Invoke();
+            return;
+        }
         useBooster = false;
         this.onUseBooster = onUseBooster;
         this.onCancelBooster = onCancelBooster;
@@ -93,7 +102,7 @@ public sealed class UiPopUpBooster : PopupUI<UiPopUpBooster>
 
     public void ClickCoin()
     {
-        if (!IsShow || RefuseAfterWin())
+        if (!IsShow || RefuseUse())
             return;
         if (PersistentData.GetCoin() < BoosterConfig.CoinPrice)
         {
@@ -107,7 +116,7 @@ public sealed class UiPopUpBooster : PopupUI<UiPopUpBooster>
 
     public void ClickTicket()
     {
-        if (!IsShow || RefuseAfterWin())
+        if (!IsShow || RefuseUse())
             return;
         if (PersistentData.GetTicket() <= 0)
         {
@@ -121,7 +130,7 @@ public sealed class UiPopUpBooster : PopupUI<UiPopUpBooster>
 
     public void ClickAds()
     {
-        if (!IsShow || RefuseAfterWin())
+        if (!IsShow || RefuseUse())
             return;
         var type = currentType;
         SdkBridge.ShowRewarded(() => OnRewarded(type), EventNotification.TriggerAdsNotAvailable,
@@ -130,7 +139,7 @@ public sealed class UiPopUpBooster : PopupUI<UiPopUpBooster>
 
     public void ClickUseFree()
     {
-        if (!IsShow)
+        if (!IsShow || RefuseUse())
             return;
         useBooster = true;
         HHide();
@@ -176,18 +185,18 @@ public sealed class UiPopUpBooster : PopupUI<UiPopUpBooster>
     private void OnRewarded(eBoosterType type)
     {
         // the ad may end after the offer was closed or replaced
-        if (!IsShow || type != currentType || RefuseAfterWin())
+        if (!IsShow || type != currentType || RefuseUse())
             return;
         BoosterTracker.TrackEventBooster(PlacementRewardAds, type, 1);
         UseBooster(false);
     }
 
-    // the use would be refused once the phase is won, so nothing is paid for it: the offer closes as cancelled
-    private bool RefuseAfterWin()
+    // checked again at the payment: the phase may have been won, or an undo started, since the offer opened;
+    // a refused use closes the offer as cancelled with nothing paid and a free first use kept
+    private bool RefuseUse()
     {
-        if (GameplayController.gInstance is not { IsWin: true })
+        if (!BoosterRefusal.IsRefused(currentType))
             return false;
-        Context.Log.Info(RefusedAfterWinLog);
         useBooster = false;
         HHide();
         return true;

@@ -7,6 +7,8 @@ using Gameplay;
 using lib.qzk;
 using nCore.nEvent;
 
+using nCore.nReward;
+
 namespace UI.nButtonCoin;
 
 /// <summary>
@@ -94,11 +96,14 @@ public class CoinController : mMultiton<CoinController>, ICoinBurst
     public void FlyCoinVfxBurst(int coinValue, Node from, float angle, eSourceType sourceType, string positionGot)
     {
         var count = Math.Max(1, coinValue);
+        // kept in the store while in the air: a game closed before they land credits them at the next start
+        var owed = PendingRewards.AddUntrackedCoins(count);
         // under the canvas, so the burst outlives a counter that hides
         CurrencyFlight.Launch(coinBurstVfx, canvas?.Node ?? Node, count, CanvasPoint.Of(from), Target, angle,
             () =>
             {
                 PersistentData.AddCoinWithOutTrack(1);
+                PendingRewards.Settle(owed, 1);
                 shown.Credit(1);
                 ScaleCoin();
                 EventTrigger.Trigger();
@@ -106,6 +111,7 @@ public class CoinController : mMultiton<CoinController>, ICoinBurst
             // coins still in the air when the burst is cut off are the player's all the same
             remaining =>
             {
+                PendingRewards.Remove(owed);
                 if (remaining <= 0)
                     return;
                 PersistentData.AddCoinWithOutTrack(remaining);

@@ -25,6 +25,7 @@ public sealed class AutoSolveRunner : Component
     private const float SettleSeconds = 1f;
 
     public LevelDesignController controller = null!;
+    public AutoSolveStepper? stepper;
     public DesignStatus? status;
 
     private List<(int Screw, int Hole)>? solution;
@@ -40,7 +41,7 @@ public sealed class AutoSolveRunner : Component
 
     protected override void OnUpdate()
     {
-        if (!Context.Input.GetKeyDown(Key.Space) || playing || !controller.IsReady)
+        if (!Context.Input.GetKeyDown(Key.Space) || playing || !controller.IsReady || stepper is { IsOn: true })
             return;
         if (solution is null)
             Search();

@@ -1,9 +1,10 @@
 using Boltwork.Engine.Logging;
+using Boltwork.Engine.Storage;
 using Data.nLevelData;
 
 namespace nCore.nLevelDesign;
 
-/// <summary>Writes the design level back to its own file, and nowhere else.</summary>
+/// <summary>Writes the design level back to its own file, and nowhere else; a crash mid-save keeps the old file whole.</summary>
 public static class DesignLevelFile
 {
     public const string SavedLine = "Level saved: ";
@@ -17,7 +18,7 @@ public static class DesignLevelFile
         }
         try
         {
-            File.WriteAllText(session.LevelPath, LevelJson.Write(session.Data, indented: true) + "\n");
+            AtomicFile.WriteAllText(session.LevelPath, LevelJson.Write(session.Data, indented: true) + "\n");
             log.Info($"{SavedLine}{Path.GetFileName(session.LevelPath)}, {session.Data.hints.Length} hint steps");
             return true;
         }

@@ -27,10 +27,26 @@ public sealed class LevelDesignController : Component
     public GameLogicController? gameLogicController;
     public UndoManager? undoManager;
 
+    private Routine? readying;
+
     public bool IsReady { get; private set; }
 
     /// <summary>Throws the board away and builds it again from the session's level data.</summary>
-    public void Restart() => StartRoutine(Ready());
+    public void Restart()
+    {
+        readying?.Stop();
+        IsReady = false;
+        readying = StartRoutine(Ready());
+    }
+
+    /// <summary>Takes the played board away, for the editor to lay out its own.</summary>
+    public void StopPlay()
+    {
+        readying?.Stop();
+        IsReady = false;
+        GameplayController.gInstance?.DestroyGame();
+        level = null;
+    }
 
     protected override void OnFirstFrame() => Restart();
 

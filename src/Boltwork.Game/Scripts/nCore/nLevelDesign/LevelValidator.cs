@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Data.nLevelData;
 using Gameplay;
@@ -5,25 +6,94 @@ using Gameplay;
 namespace nCore.nLevelDesign;
 
 /// <summary>
-/// The authoring rules a phase must meet before it ships, checked on the record alone (the replay proves the rest).
-/// Each broken rule is one line that names the piece.
+/// The rules a level phase must meet, in two tiers. <see cref="CheckReadable"/> is what the game's read step
+/// checks before anything is built: what would crash or hang the build (nulls, references, layers, sides, finite
+/// numbers near the board, piece counts). <see cref="Check"/> adds the authoring rules a phase must meet before
+/// it ships (id forms, seats, overlaps, one reward lock, ...), checked on the record alone (the replay proves the
+/// rest). Each broken rule is one line that names the piece.
 /// </summary>
 public static class LevelValidator
 {
-    public const int MaxLayer = 8;
+    public const int MaxLayer = Level.LastShownLayer;
+    public const int MaxSide = (int)Bar.eBarSide.Left;
     public const float MinHoleSpacing = 0.6f;
     public const float PieceMargin = 0.35f;
-    public const int MaxBarHoles = 60;
 
-    public static List<string> Check(LevelData data, Func<string?, BarConfig?> configs, Vector2 viewHalf)
+    /// <summary>A shipped bar shows every one of its holes as a cut-out of the bar shader.</summary>
+    public const int MaxBarHoles = BarShader.Slots;
+
+    /// <summary>Level space is world space around the board at the origin; no piece lies farther out than this.</summary>
+    public const float MaxCoordinate = 50f;
+
+    /// <summary>A bar scaled past this would cover far more than the whole view.</summary>
+    public const float MaxScale = MaxCoordinate;
+
+    // what one phase may hold: far above any authored phase, low enough that a build stays within a frame or two
+    public const int MaxBars = 64;
+    public const int MaxHoles = 256;
+    public const int MaxScrews = 128;
+
+    /// <summary>The read step's rules: an empty list means the record can be built and readied without failing.</summary>
+    public static List<string> CheckReadable(LevelData data, Func<string?, BarConfig?> configs)
     {
         var errors = new List<string>();
+        if (data.bolts is null || data.bars is null || data.holes is null || data.keys is null || data.hints is null)
+        {
+            errors.Add("a piece list is missing");
+            return errors;
+        }
+        CheckCount(data.bars.Length, MaxBars, "bars", errors);
+        CheckCount(data.holes.Length, MaxHoles, "board holes", errors);
+        CheckCount(data.bolts.Length, MaxScrews, "screws", errors);
+        if (errors.Count > 0)
+            return errors;
+        for (var i = 0; i < data.bolts.Length; i++)
+        {
+            if (data.bolts[i] is not { } screw)
+                errors.Add($"screw {i} is null");
+            else
+                CheckPoint(screw.position, $"screw {i}", errors);
+        }
+        for (var i = 0; i < data.holes.Length; i++)
+        {
+            if (data.holes[i] is not { } hole)
+                errors.Add($"board hole {i} is null");
+            else
+                CheckPoint(hole.position, $"board hole {i}", errors);
+        }
+        for (var i = 0; i < data.bars.Length; i++)
+            CheckReadableBar(data.bars[i], $"bar {i}", configs, errors);
+        for (var i = 0; i < data.keys.Length; i++)
+        {
+            if (data.keys[i] is not { } key)
+                errors.Add($"key {i} is null");
+            else
+                CheckPoint(key.position, $"key {i}", errors);
+        }
+        for (var i = 0; i < data.hints.Length; i++)
+        {
+            if (data.hints[i] is not { } step)
+                errors.Add($"hint {i} is null");
+            else if (!IsNumbered(step.boltsId, "bolts", data.bolts.Length) || !IsNumbered(step.holeId, "hole", data.holes.Length))
+                errors.Add($"hint {i} ({step.boltsId} -> {step.holeId}) names no piece");
+        }
+        if (errors.Count == 0)
+            CheckDuplicateBars(data.bars, errors);
+        return errors;
+    }
+
+    /// <summary>The read step's rules, then the authoring rules (only once the record is readable).</summary>
+    public static List<string> Check(LevelData data, Func<string?, BarConfig?> configs, Vector2 viewHalf)
+    {
+        var errors = CheckReadable(data, configs);
+        if (errors.Count > 0)
+            return errors;
         CheckIds(data, errors);
         if (data.bars.Length == 0)
             errors.Add("the phase has no bar");
         var model = BoardModel.Of(data, configs);
         CheckScrews(data, model, errors);
-        CheckBars(data, configs, model, viewHalf, errors);
+        CheckBars(data, model, viewHalf, errors);
         CheckHoles(data, viewHalf, errors);
         CheckPanel(data, GameplayLook.Current, errors);
         CheckKeys(data, model, errors);
@@ -32,6 +102,80 @@ public static class LevelValidator
             errors.Add("no free usable hole at the start");
         return errors;
     }
+
+    private static void CheckReadableBar(BarData? bar, string name, Func<string?, BarConfig?> configs, List<string> errors)
+    {
+        if (bar is null)
+        {
+            errors.Add($"{name} is null");
+            return;
+        }
+        if (configs(bar.barId) is null)
+            errors.Add($"{name}: unknown barId '{bar.barId}'");
+        if (bar.barLayer is < 0 or > MaxLayer)
+            errors.Add($"{name}: layer {bar.barLayer} is outside 0 to {MaxLayer}");
+        if ((int)bar.barSide is < 0 or > MaxSide)
+            errors.Add($"{name}: barSide {(int)bar.barSide} is outside 0 to {MaxSide}");
+        CheckPoint(bar.position, name, errors);
+        if (bar.rotation is not { } rotation || !IsFinite(rotation))
+            errors.Add($"{name}: its rotation is not a finite number");
+        if (bar.scale is not { } scale || !(scale.x > 0f && scale.x <= MaxScale && scale.y > 0f && scale.y <= MaxScale && float.IsFinite(scale.z)))
+            errors.Add($"{name}: its scale is not above 0 and at most {MaxScale}");
+        if (bar.barSize is not { } size || !(size.x > 0f && size.x <= 2 * MaxCoordinate && size.y > 0f && size.y <= 2 * MaxCoordinate))
+            errors.Add($"{name}: its barSize is not above 0 and at most {2 * MaxCoordinate}");
+        if (bar.holes is null)
+        {
+            errors.Add($"{name}: its hole list is missing");
+            return;
+        }
+        CheckCount(bar.holes.Length, MaxHoles, $"holes in {name}", errors);
+        for (var h = 0; h < bar.holes.Length && h <= MaxHoles; h++)
+        {
+            if (bar.holes[h] is not { } hole)
+                errors.Add($"{name}: hole {h} is null");
+            else
+                CheckPoint(hole.position, $"{name} hole {h}", errors);
+        }
+    }
+
+    // two records that build the very same bar stack their joints on one spot: an authoring slip, not a design
+    private static void CheckDuplicateBars(BarData[] bars, List<string> errors)
+    {
+        var seen = new Dictionary<string, int>(StringComparer.Ordinal);
+        for (var i = 0; i < bars.Length; i++)
+        {
+            var bar = bars[i];
+            var holes = string.Join(";", bar.holes.Select(h => Key(h.position)));
+            var key = $"{bar.barId}|{bar.barLayer}|{(int)bar.barSide}|{Key(bar.position)}|{Key(bar.rotation)}|{Key(bar.scale)}|{bar.barSize.x:R},{bar.barSize.y:R}|{holes}";
+            if (seen.TryGetValue(key, out var first))
+                errors.Add($"bars {first} and {i} are the same bar on layer {bar.barLayer}");
+            else
+                seen[key] = i;
+        }
+    }
+
+    private static string Key(Vector3Ser v) => FormattableString.Invariant($"{v.x:R},{v.y:R},{v.z:R}");
+
+    private static void CheckCount(int count, int max, string what, List<string> errors)
+    {
+        if (count > max)
+            errors.Add($"{count} {what}, more than the {max} a phase may hold");
+    }
+
+    private static void CheckPoint(Vector3Ser? p, string name, List<string> errors)
+    {
+        if (p is null || !IsFinite(p))
+            errors.Add($"{name}: its position is not a finite number");
+        else if (MathF.Abs(p.x) > MaxCoordinate || MathF.Abs(p.y) > MaxCoordinate || MathF.Abs(p.z) > MaxCoordinate)
+            errors.Add($"{name}: its position is more than {MaxCoordinate} units from the board");
+    }
+
+    private static bool IsFinite(Vector3Ser v) => float.IsFinite(v.x) && float.IsFinite(v.y) && float.IsFinite(v.z);
+
+    private static bool IsNumbered(string? id, string prefix, int count) =>
+        id is not null && id.StartsWith(prefix, StringComparison.Ordinal)
+        && int.TryParse(id.AsSpan(prefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out var index)
+        && index < count && id == prefix + index.ToString(CultureInfo.InvariantCulture);
 
     private static void CheckIds(LevelData data, List<string> errors)
     {
@@ -61,17 +205,13 @@ public static class LevelValidator
         }
     }
 
-    private static void CheckBars(LevelData data, Func<string?, BarConfig?> configs, BoardModel model, Vector2 viewHalf, List<string> errors)
+    private static void CheckBars(LevelData data, BoardModel model, Vector2 viewHalf, List<string> errors)
     {
         var screwHoles = model.ScrewStart.OfType<int>().ToHashSet();
         for (var b = 0; b < data.bars.Length; b++)
         {
             var bar = data.bars[b];
             var name = $"bar {b}";
-            if (configs(bar.barId) is null)
-                errors.Add($"{name}: unknown barId '{bar.barId}'");
-            if (bar.barLayer is < 0 or > MaxLayer)
-                errors.Add($"{name}: layer {bar.barLayer} is outside 0 to {MaxLayer}");
             if (bar.barSide == Bar.eBarSide.None)
                 errors.Add($"{name}: barSide must be Right or Left (None draws a random side)");
             if (bar.holes.Length + screwHoles.Count(h => model.BarHoles[b].Contains(h)) > MaxBarHoles)

@@ -12,4 +12,7 @@ public sealed class PendingReward
     public string id = "";
     public string positionGot = "";
     public eSourceType sourceType;
+
+    /// <summary>Coins of a falling bar's burst: granted as they would have landed, without an analytics event.</summary>
+    public bool untracked;
 }

@@ -1,4 +1,5 @@
 using Boltwork.Engine.Core;
+using Data;
 using lib.qzk.PersistentDataObject;
 
 namespace nCore.nReward;
@@ -31,6 +32,35 @@ public static class PendingRewards
         return entry.token;
     }
 
+    /// <summary>Keeps <paramref name="count"/> coins of a burst still in the air, to be credited untracked.</summary>
+    public static string AddUntrackedCoins(int count)
+    {
+        var token = Add(new GameReward(eRewardPrize.Coin, count, "", eSourceType.GameReward));
+        Update(token, entry => entry.untracked = true);
+        return token;
+    }
+
+    /// <summary>Takes <paramref name="amount"/> off what the entry still owes; an entry that owes nothing goes.</summary>
+    public static void Settle(string token, int amount)
+    {
+        var list = Pending.Value;
+        if (list.Find(e => e.token == token) is not { } entry)
+            return;
+        entry.amount -= amount;
+        if (entry.amount <= 0)
+            list.Remove(entry);
+        Pending.Value = list;
+    }
+
+    private static void Update(string token, Action<PendingReward> change)
+    {
+        var list = Pending.Value;
+        if (list.Find(e => e.token == token) is not { } entry)
+            return;
+        change(entry);
+        Pending.Value = list;
+    }
+
     public static void Remove(string token)
     {
         var list = Pending.Value;
@@ -45,6 +75,12 @@ public static class PendingRewards
         foreach (var entry in Pending.Value.ToList())
         {
             log.Info(GrantLog + entry.rewardType + " x" + entry.amount);
+            if (entry.untracked && entry.rewardType == eRewardPrize.Coin)
+            {
+                PersistentData.AddCoinWithOutTrack(entry.amount);
+                Remove(entry.token);
+                continue;
+            }
             var reward = new GameReward(entry.rewardType, entry.amount, entry.positionGot, entry.sourceType) { id = entry.id };
             try
             {

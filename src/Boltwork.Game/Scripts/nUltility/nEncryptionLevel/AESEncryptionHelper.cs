@@ -35,8 +35,8 @@ public static class AESEncryptionHelper
     private static Aes Create()
     {
         var settings = EngineContext.Current.Settings;
-        var key = Encoding.ASCII.GetBytes(settings.Get("levels.aesKey", ""));
-        var iv = Encoding.ASCII.GetBytes(settings.Get("levels.aesIv", ""));
+        var key = Encoding.ASCII.GetBytes(settings.Get<string>("levels.aesKey"));
+        var iv = Encoding.ASCII.GetBytes(settings.Get<string>("levels.aesIv"));
         if (key.Length != KeyBytes || iv.Length != IvBytes)
             throw new CryptographicException($"The level cipher settings need a {KeyBytes}-character key and a {IvBytes}-character vector.");
         var aes = Aes.Create();

@@ -3,6 +3,7 @@ using Boltwork.Engine.Scene;
 using Boltwork.Engine.Timing;
 using Boltwork.Engine.Tweening;
 using Boltwork.Engine.UI;
+using UI;
 
 namespace nCore.nGameFlow.Button;
 
@@ -16,6 +17,9 @@ public abstract class UiButtonLockFeature : Component, IPointerClickHandler
     public const float BubbleShowSeconds = 2f;
 
     public ButtonLockBubble? groupBubble;
+
+    /// <summary>Raised when the lock is switched off, at its unlock or with its screen.</summary>
+    public Action? onLockHidden;
 
     private Routine? bubbleHide;
 
@@ -70,7 +74,23 @@ public abstract class UiButtonLockFeature : Component, IPointerClickHandler
     protected override void OnEnabled()
     {
         groupBubble?.Node.SetActive(false);
+        if (UiPopupManager.gInstance is { } popups)
+            popups.onShowPanel += OnPopupShown;
         CheckUnlock();
+    }
+
+    protected override void OnDisabled()
+    {
+        if (UiPopupManager.gInstance is { } popups)
+            popups.onShowPanel -= OnPopupShown;
+        onLockHidden?.Invoke();
+    }
+
+    // the tip belongs to the screen under it: a popup opening over it takes it away
+    private void OnPopupShown(lib.qzk.PanelUI panel)
+    {
+        if (groupBubble is { } bubble && bubble.Node.ActiveSelf)
+            HideBubble();
     }
 
     private IEnumerator HideBubbleLater()

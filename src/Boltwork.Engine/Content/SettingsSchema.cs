@@ -1,0 +1,182 @@
+using Boltwork.Engine.Logging;
+
+namespace Boltwork.Engine.Content;
+
+/// <summary>
+/// Every setting the game reads, with its kind, default and valid range: the one place a setting is declared.
+/// When the settings files are merged, each declared value is checked alone: a bad one is logged with its path,
+/// its text and the default, and only that value falls back. A key declared nowhere is logged once as unknown
+/// (a typo should not pass silently).
+/// <para>
+/// To add a setting: add one line to the section it belongs to (or a new section, listed in <see cref="All"/>),
+/// put the shipped value in content/settings.json, and read it with <c>Settings.Get&lt;T&gt;("a.b")</c>, which
+/// falls back to the default declared here.
+/// </para>
+/// <list type="bullet">
+/// <item><see cref="SettingSpec.Number"/>, <see cref="SettingSpec.Integer"/>: finite numbers in [min, max].</item>
+/// <item><see cref="SettingSpec.Flag"/>: true or false. <see cref="SettingSpec.Text"/>: a string, with an optional
+/// rule. <see cref="SettingSpec.Choice"/>: one of a few names.</item>
+/// <item><see cref="SettingSpec.Map"/>: an object whose member names are free (unit ids, remote keys); give an
+/// element spec to check each value, or none to take anything. Members declared by their own line (e.g. a map's
+/// known entries with defaults) are checked by that line. <see cref="SettingSpec.List"/>: an array, the same way.</item>
+/// </list>
+/// </summary>
+public static class SettingsSchema
+{
+    /// <summary>Physics layer numbers fit one bit each of a 32-bit mask.</summary>
+    private const int MaxLayer = 31;
+
+    private const int AesKeyLength = 32;
+    private const int AesIvLength = 16;
+
+    public static readonly SettingSpec[] Physics =
+    [
+        SettingSpec.Number("physics.gravity.x", 0, -100, 100),
+        SettingSpec.Number("physics.gravity.y", -9.81, -100, 100),
+        SettingSpec.Number("physics.defaultDensity", 1, 0.001, 1000),
+        SettingSpec.Number("physics.defaultFriction", 0.4, 0, 10),
+        SettingSpec.Number("physics.defaultRestitution", 0, 0, 1),
+        SettingSpec.Number("physics.linearDamping", 0, 0, 100),
+        SettingSpec.Number("physics.angularDamping", 0.05, 0, 100),
+        // more iterations than this only burn time: a frame would never end
+        SettingSpec.Integer("physics.velocityIterations", 8, 1, 100),
+        SettingSpec.Integer("physics.positionIterations", 3, 1, 100),
+        SettingSpec.Map("physics.layers", SettingSpec.OfInteger(0, MaxLayer)),
+        SettingSpec.Integer("physics.layers.BoardHole", 8, 0, MaxLayer),
+        SettingSpec.Integer("physics.layers.Bar1", 9, 0, MaxLayer),
+        SettingSpec.Integer("physics.layers.Bar2", 10, 0, MaxLayer),
+        SettingSpec.Integer("physics.layers.Bar3", 11, 0, MaxLayer),
+        SettingSpec.Integer("physics.layers.Bar4", 12, 0, MaxLayer),
+        SettingSpec.Integer("physics.layers.Bar5", 13, 0, MaxLayer),
+        SettingSpec.Integer("physics.layers.Bar6", 14, 0, MaxLayer),
+        SettingSpec.Integer("physics.layers.Bar7", 15, 0, MaxLayer),
+        SettingSpec.Integer("physics.layers.Bar8", 16, 0, MaxLayer),
+        SettingSpec.Integer("physics.layers.Bar9", 17, 0, MaxLayer),
+        SettingSpec.Integer("physics.layers.BarHole", 18, 0, MaxLayer),
+        SettingSpec.Integer("physics.layers.Bolts", 19, 0, MaxLayer),
+        SettingSpec.Integer("physics.layers.Key", 20, 0, MaxLayer),
+        SettingSpec.Integer("physics.layers.KillZone", 21, 0, MaxLayer),
+        SettingSpec.Integer("physics.layers.Wall", 22, 0, MaxLayer),
+        // layer name -> the layer names it collides with; a name missing from physics.layers is logged and skipped
+        SettingSpec.Map("physics.collisionMatrix", SettingSpec.OfList(SettingSpec.OfText())),
+        SettingSpec.Map("physics.triggerMasks", SettingSpec.OfList(SettingSpec.OfText())),
+        SettingSpec.Number("physics.colliders.bolts", 0.28, 0.01, 5),
+        SettingSpec.Number("physics.colliders.boardHole", 0.3, 0.01, 5),
+        SettingSpec.Number("physics.colliders.barHole", 0.05, 0.01, 5),
+        SettingSpec.Number("physics.colliders.key", 0.3, 0.01, 5),
+        SettingSpec.Number("physics.bar.density", 1, 0.001, 1000),
+        SettingSpec.Number("physics.bar.friction", 0.4, 0, 10),
+        SettingSpec.Number("physics.bar.gravityScale", 1, 0, 10),
+    ];
+
+    public static readonly SettingSpec[] Engine =
+    [
+        SettingSpec.Choice("log.minimumLevel", nameof(LogLevel.Info), Enum.GetNames<LogLevel>()),
+        // 250 to 20 physics steps a second: finer steps than that cannot keep up with a frame, coarser ones tunnel
+        SettingSpec.Number("time.fixedStep", 0.02, 0.004, 0.05),
+        // game seconds the first frame after a resume may add
+        SettingSpec.Number("time.maxDelta", 1.0 / 3, 0, 10),
+    ];
+
+    public static readonly SettingSpec[] View =
+    [
+        SettingSpec.Number("view.orthographicSize", 8, 1, 100),
+        SettingSpec.Number("view.cameraX", 0, -100, 100),
+        SettingSpec.Number("view.cameraY", 0, -100, 100),
+        SettingSpec.Number("view.killZone.width", 40, 1, 1000),
+        SettingSpec.Number("view.killZone.height", 2, 0.1, 100),
+        SettingSpec.Number("view.killZone.drop", 5, 0, 100),
+        SettingSpec.Number("view.walls.thickness", 2, 0.1, 100),
+        SettingSpec.Number("view.walls.height", 60, 1, 1000),
+    ];
+
+    public static readonly SettingSpec[] Levels =
+    [
+        SettingSpec.Text("levels.aesKey", "3D9C1F28B7E04A6D5C83F1B92E7D064A", AsciiOfLength(AesKeyLength), secret: true),
+        SettingSpec.Text("levels.aesIv", "9081726354637281", AsciiOfLength(AesIvLength), secret: true),
+        SettingSpec.Flag("levels.designMode", false),
+    ];
+
+    /// <summary>The attribution milestones and their event tokens.</summary>
+    private static readonly (string Name, string Token)[] MilestoneTokens =
+    [
+        ("fs_level_win_10", "k4wmpz"), ("fs_level_win_15", "t7qjle"), ("fs_level_win_20", "c2ypho"), ("fs_level_win_25", "w9fxna"),
+        ("fs_level_win_30", "o2tfvw"), ("fs_level_win_40", "e1vzqt"), ("fs_level_win_50", "x6qlmr"), ("fs_level_win_60", "a7pkxj"),
+        ("fs_level_win_70", "j9cyaw"), ("fs_force_ad_25", "m1qbvo"), ("fs_reward_25", "p6kjxa"), ("fs_reward_30", "y5tcqe"),
+        ("fs_reward_34", "b8zpjo"), ("fs_reward_40", "g3wnyk"), ("fs_reward_50", "u0mxlq"),
+    ];
+
+    public static readonly SettingSpec[] Services =
+    [
+        SettingSpec.Text("onlineTime.baseUrl", "", secret: true),
+        SettingSpec.Number("onlineTime.timeoutSeconds", 10, 0.1, 300),
+        // the outside services' addresses; the simulation answers them, a real request needs sim.http.real
+        SettingSpec.Text("services.publicIp", "https://publicip.boltwork.invalid", AbsoluteUrl),
+        SettingSpec.Text("services.geolocation", "https://geo.boltwork.invalid", AbsoluteUrl),
+        SettingSpec.Flag("privacy.trackPublicIp", true),
+        SettingSpec.Text("attribution.appToken", "h3x9m2q7c4vz", LowerCaseToken(AppTokenLength), secret: true),
+        SettingSpec.Map("attribution.eventTokens", SettingSpec.OfText(LowerCaseToken(EventTokenLength))),
+        .. MilestoneTokens.Select(m => SettingSpec.Text($"attribution.eventTokens.{m.Name}", m.Token, LowerCaseToken(EventTokenLength))),
+        SettingSpec.Map("sim.mediation.units"),
+    ];
+
+    private const int AppTokenLength = 12;
+    private const int EventTokenLength = 6;
+    private const int HighestDependencyStatus = 100;
+    private const int MinStatus = 100;
+    private const int MaxStatus = 599;
+    // a simulated answer may wait, but not past a test's patience
+    private const double MaxSimSeconds = 600;
+
+    /// <summary>
+    /// The simulated platform: notice delivery, device facts (empty or 0 asks the system), and each service's
+    /// script, read when the service acts, so <c>sim PATH VALUE</c> changes it at run time.
+    /// </summary>
+    public static readonly SettingSpec[] Sim =
+    [
+        SettingSpec.Flag("sim.deliverInline", false),
+        SettingSpec.Text("sim.device.region", ""),
+        SettingSpec.Text("sim.device.language", ""),
+        SettingSpec.Integer("sim.device.memoryMb", 0, 0, 1 << 24),
+        SettingSpec.Text("sim.device.processor", ""),
+        SettingSpec.Number("sim.device.dpi", 0, 0, 10000),
+        SettingSpec.Integer("sim.analytics.dependency", 0, 0, HighestDependencyStatus),
+        SettingSpec.Number("sim.analytics.dependencySeconds", 0.2, 0, MaxSimSeconds),
+        SettingSpec.Choice("sim.remoteConfig.mode", "success", "success", "offline", "throttled", "pending", "never"),
+        // a profile names a file under Resources/Sim/RemoteConfig, so it stays a plain name
+        SettingSpec.Text("sim.remoteConfig.profile", "defaults", PlainName),
+        SettingSpec.Number("sim.remoteConfig.fetchSeconds", 0.5, 0, MaxSimSeconds),
+        SettingSpec.List("sim.remoteConfig.throwOnGet", SettingSpec.OfText()),
+        SettingSpec.Map("sim.remoteConfig.values"),
+        SettingSpec.Flag("sim.attribution.throwOnTrack", false),
+        SettingSpec.Flag("sim.http.real", false),
+        SettingSpec.Number("sim.http.latency", 0.5, 0, MaxSimSeconds),
+        SettingSpec.Text("sim.http.publicIp", "203.0.113.7"),
+        SettingSpec.Text("sim.http.publicIpBody", ""),
+        SettingSpec.Integer("sim.http.publicIpStatus", 200, MinStatus, MaxStatus),
+        SettingSpec.Text("sim.http.geoCountryCode", "US"),
+        SettingSpec.Text("sim.http.geoBody", ""),
+        SettingSpec.Integer("sim.http.geoStatus", 200, MinStatus, MaxStatus),
+    ];
+
+    /// <summary>Switches for developers; all off in a player's game.</summary>
+    public static readonly SettingSpec[] Developer =
+    [
+        // the window draws as fast as it can instead of at 60 fps, for measuring
+        SettingSpec.Flag("developer.uncappedFrames", false),
+    ];
+
+    /// <summary>Every section; a new section is listed here once.</summary>
+    public static IReadOnlyList<SettingSpec> All { get; } = [.. Physics, .. Engine, .. View, .. Levels, .. Services, .. Sim, .. Developer];
+
+    private static string? AbsoluteUrl(string text) => Uri.TryCreate(text, UriKind.Absolute, out _) ? null : "is not an absolute address";
+
+    private static string? PlainName(string text) =>
+        text.Length > 0 && text.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-') ? null : "is not a plain name (letters, digits, '_', '-')";
+
+    private static Func<string, string?> LowerCaseToken(int length) => text =>
+        text.Length == length && text.All(c => char.IsAsciiLetterLower(c) || char.IsAsciiDigit(c)) ? null : $"is not {length} lower-case letters and digits";
+
+    private static Func<string, string?> AsciiOfLength(int length) => text =>
+        text.Length == length && text.All(char.IsAscii) ? null : $"is not {length} ASCII characters";
+}

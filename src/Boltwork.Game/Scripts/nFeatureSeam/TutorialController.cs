@@ -1,8 +1,0 @@
-using Gameplay;
-
-namespace Features;
-
-public static class TutorialController
-{
-    public static void ShowTutorial(Level level) { }
-}

@@ -1,0 +1,15 @@
+using nCore.nEvent;
+
+namespace Gameplay;
+
+/// <summary>A task step to hide, by its id; nothing in play raises it.</summary>
+public static class EventHideTutorial
+{
+    public delegate void Delegate(string id);
+
+    public static void Register(Delegate callback) => StaticEventList<Delegate>.Current.Add(callback);
+
+    public static void UnRegister(Delegate callback) => StaticEventList<Delegate>.Current.Remove(callback);
+
+    public static void Trigger(string id) => StaticEventList<Delegate>.Current.Callbacks?.Invoke(id);
+}
