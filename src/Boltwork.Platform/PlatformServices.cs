@@ -81,6 +81,7 @@ public sealed record PlatformServices
             Mediation = new SimMediationSdk(context, records, delivery),
         };
         SimRows.AddAll(services, context);
+        MediationOverlayRows.AddTo(services.Overlay, (SimMediationSdk)services.Mediation, context);
         return services;
     }
 

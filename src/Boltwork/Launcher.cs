@@ -92,7 +92,6 @@ internal static class Launcher
     private static int RunScript(HeadlessHost host, LaunchOptions options, TextWriter error, FrameTimeStats? stats = null)
     {
         Gameplay.GameScriptCommands.Register(host.ScriptCommands);
-        Platform.Mediation.MediationScriptCommands.Register(host.ScriptCommands);
         var exitCode = ScriptResult.PassedExitCode;
         if (options.ScriptPath is not null)
         {

@@ -117,7 +117,6 @@ public static class SettingsSchema
         SettingSpec.Text("attribution.appToken", "h3x9m2q7c4vz", LowerCaseToken(AppTokenLength), secret: true),
         SettingSpec.Map("attribution.eventTokens", SettingSpec.OfText(LowerCaseToken(EventTokenLength))),
         .. MilestoneTokens.Select(m => SettingSpec.Text($"attribution.eventTokens.{m.Name}", m.Token, LowerCaseToken(EventTokenLength))),
-        SettingSpec.Map("sim.mediation.units"),
     ];
 
     private const int AppTokenLength = 12;
@@ -157,6 +156,13 @@ public static class SettingsSchema
         SettingSpec.Text("sim.http.geoCountryCode", "US"),
         SettingSpec.Text("sim.http.geoBody", ""),
         SettingSpec.Integer("sim.http.geoStatus", 200, MinStatus, MaxStatus),
+        // the mediation SDK: its start, its banner's pay, and each unit's script by id ("*" for every unit)
+        SettingSpec.Number("sim.mediation.initDelay", 1, 0, MaxSimSeconds),
+        SettingSpec.Number("sim.mediation.bannerRevenue", 0.0005, 0, 1),
+        SettingSpec.Number("sim.mediation.bannerRevenueInterval", 30, 0, MaxSimSeconds),
+        SettingSpec.Map("sim.mediation.units"),
+        // a full-screen ad sends the app to the background while it covers it, as on a phone
+        SettingSpec.Flag("sim.fullscreenPausesApp", true),
     ];
 
     /// <summary>Switches for developers; all off in a player's game.</summary>

@@ -76,7 +76,7 @@ internal sealed class SimBanner(SimMediationSdk sdk, string adUnitId, MediationB
     }
 
     public string OverlayRow() =>
-        $"Banner {AdUnitId}: {(IsDestroyed ? "destroyed" : Ad is null ? "loading" : IsShown ? "shown" : "hidden")}, {Position}";
+        $"{AdUnitId} {(IsDestroyed ? "destroyed" : Ad is null ? "loading" : IsShown ? "shown" : "hidden")} at {Position}";
 
     private void Refresh()
     {

@@ -197,21 +197,25 @@ public sealed class SimMediationSdk : IMediationSdk
         UnitOf(adUnitId, format).FailNextLoad = true;
     }
 
-    /// <summary>The state lines of the developer overlay: the SDK, then each unit, then each banner.</summary>
-    public IReadOnlyList<string> OverlayRows()
+    /// <summary>The SDK's state for the developer overlay: started or not, consent, how many units hold an ad.</summary>
+    public string OverlayState()
     {
         var consent = HasUserConsent switch { true => "personalised", false => "non-personalised", null => "consent not set" };
-        var rows = new List<string> { $"Mediation: {(IsInitialized ? "ready" : initializeCalled ? "starting" : "not started")}, {consent}" };
-        foreach (var unit in units.Values.OrderBy(u => u.Format).ThenBy(u => u.Id, StringComparer.Ordinal))
-        {
-            var state = unit.IsLoading ? "loading" : unit.Ad is { } ad ? $"ready ({ad.NetworkName})" : "empty";
-            rows.Add($"{unit.Id}: {state}, {unit.LastEvent}");
-        }
-        foreach (var banner in banners.Values)
-            rows.Add(banner.OverlayRow());
-        if (Showing is { } showing)
-            rows.Add($"On screen: {showing.Format} {showing.Ad.AdUnitIdentifier}, {showing.SecondsLeft:0.0} s left");
-        return rows;
+        var state = IsInitialized ? "ready" : initializeCalled ? "starting" : "not started";
+        var loaded = units.Values.Count(u => u.Format != MediationFormat.Banner && u.Ad is not null);
+        var fullscreen = units.Values.Count(u => u.Format != MediationFormat.Banner);
+        var showing = Showing is { } ad ? $" · on screen: {ad.Ad.AdUnitIdentifier}" : "";
+        return $"{state} · {consent} · {loaded}/{fullscreen} units hold an ad{showing}";
+    }
+
+    /// <summary>The banners' state for the developer overlay.</summary>
+    public string BannerState() => banners.Count == 0 ? "none created" : string.Join(" · ", banners.Values.Select(b => b.OverlayRow()));
+
+    /// <summary>Makes the next load of every unit seen so far fail (a developer helper).</summary>
+    public void FailNextLoads()
+    {
+        foreach (var unit in units.Values.ToList())
+            FailNextLoad(unit.Id, unit.Format);
     }
 
     internal MediationAdNotices NoticesOf(MediationFormat format) => format switch

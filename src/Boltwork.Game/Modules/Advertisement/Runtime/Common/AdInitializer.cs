@@ -11,6 +11,7 @@ public sealed class AdInitializer : Component
     protected override void OnCreated()
     {
         _ = new AdFullscreenShowingState();
+        _ = new AdRevenueTracking();
         _ = new AdEventBusRaiser();
         _ = new AdmobBiddingIdsProvider();
         _ = new AdShowFailNotReadyTracking();

@@ -1,10 +1,12 @@
+using Analytics;
+
 namespace Velmo.Advertisement;
 
 /// <summary>
 /// The ad layer's "ad_track" record: its first property names the event, the others become its parameters in
 /// this order (enumerations by member name; null strings are not sent).
 /// </summary>
-public sealed class EventTracking_AdsTrack
+public sealed class EventTracking_AdsTrack : ITrackRecord
 {
     public enum Event_Name
     {

@@ -3,6 +3,7 @@ using Boltwork.Engine.Scene;
 using Boltwork.Engine.Timing;
 using Boltwork.Platform;
 using Boltwork.Platform.Mediation;
+using GDPR;
 
 namespace Velmo.Advertisement;
 
@@ -12,7 +13,8 @@ namespace Velmo.Advertisement;
 /// have passed, and starts the mediation SDK with its unit ids. When the SDK is ready it builds the interstitial
 /// provider, the rewarded provider and the banner, and raises <see cref="MaxInitializedEvent"/>. Until then
 /// readiness answers false and show requests are refused with a log line (an interstitial still runs its close
-/// callback). Registered as <see cref="IAdService"/> and <see cref="IAdUnitProvider"/> when created.
+/// callback). The SDK learns the player's consent before it starts. Registered as <see cref="IAdService"/> and
+/// <see cref="IAdUnitProvider"/> when created.
 /// </summary>
 public sealed class VelmoAd : Component, IAdService, IAdUnitProvider
 {
@@ -21,6 +23,8 @@ public sealed class VelmoAd : Component, IAdService, IAdUnitProvider
     public const string DisableB2bAdUnitIdsKey = "disable_b2b_ad_unit_ids";
     public const string AdaptiveBannerKey = "adaptive_banner";
     public const string AdaptiveBannerValue = "true";
+
+    public const string ConsentStep = "mediation consent";
 
     public const float StartDelaySeconds = 1f;
     public const float RemoteConfigPollSeconds = 1f;
@@ -159,6 +163,7 @@ public sealed class VelmoAd : Component, IAdService, IAdUnitProvider
         }
         AdDebugger.Log("Initializing MAX SDK");
         sdk.Initialized += () => OnSdkInitialized(sdk, config);
+        PassConsent(sdk);
         var ids = UnitIds(config, AdProviderType);
         if (AdProviderType == EAdProviderType.BidFloor)
             sdk.SetExtraParameter(DisableB2bAdUnitIdsKey, string.Join(",", ids));
@@ -169,6 +174,14 @@ public sealed class VelmoAd : Component, IAdService, IAdUnitProvider
     public static IReadOnlyList<string> UnitIds(AdConfig config, EAdProviderType kind) => kind == EAdProviderType.BidFloor
         ? [config.Interstitial.MainId, .. config.Interstitial.BfIds, config.Rewarded.MainId, .. config.Rewarded.BfIds]
         : [config.Interstitial.DefaultId, config.Rewarded.DefaultId];
+
+    /// <summary>Ads are personalised only where consent is not needed or was given; a later yes reaches the SDK too.</summary>
+    private static void PassConsent(IMediationSdk sdk)
+    {
+        sdk.SetHasUserConsent(ConsentGate.Allows);
+        if (ConsentGate.State == ConsentState.Pending)
+            ConsentGate.WhenAllowed(ConsentStep, () => sdk.SetHasUserConsent(true));
+    }
 
     private void OnSdkInitialized(IMediationSdk sdk, AdConfig config)
     {
