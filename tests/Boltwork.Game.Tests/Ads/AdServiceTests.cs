@@ -143,6 +143,21 @@ public sealed class AdServiceTests : IDisposable
         rig.Seconds(1);
     }
 
+    [Theory]
+    [InlineData("US", "True")]
+    [InlineData("DE", "False,True")]
+    public void TheSdkLearnsTheConsentBeforeItStartsAndAYesLater(string region, string consents)
+    {
+        rig.Set("sim.device.region", region);
+        StartReady();
+        GDPR.ConsentGate.Accept();
+
+        var calls = rig.Records.Where(r => (string?)r["type"] == "call").Select(r => (string?)r["name"]).ToList();
+        Assert.True(calls.IndexOf("SetHasUserConsent") < calls.IndexOf("Initialize"));
+        Assert.Equal(consents, string.Join(",", rig.Named("SetHasUserConsent").Select(r => (string?)r["args"]!["hasUserConsent"])));
+        rig.Seconds(1);
+    }
+
     private VelmoAd StartService()
     {
         var service = new Node(nameof(VelmoAd)).AddComponent<VelmoAd>();

@@ -42,7 +42,62 @@ public sealed class TrackingTests : IDisposable
             ["mediation_error_info"] = null, ["network_error_info"] = null,
         }, show);
         Assert.Equal([new AdImpressionEvent(Inter, EAdFormat.Interstitial, "inter_retry")], impressions);
+
+        var paid = Assert.Single(rig.Services.Records.Read("analytics"), r => (string?)r["name"] == AdRevenueTracking.PaidEvent);
+        Assert.Equal("""
+            [["ad_platform","APPLOVIN"],["currency","usd"],["value",0.004],["ad_unit_name","sim-inter-default"],["ad_network","AdMob"],["ad_format","Interstitial"],["placement","inter_retry"]]
+            """, paid["params"]!.ToString(Newtonsoft.Json.Formatting.None));
+        // the second network without a bidding list: paid, but no "ad_impression"
+        Assert.DoesNotContain(rig.Services.Records.Read("analytics"), r => (string?)r["name"] == AdRevenueTracking.ImpressionEvent);
+        var revenue = Assert.Single(rig.Services.Records.Read("attribution"), r => (string?)r["kind"] == "ad_revenue");
+        Assert.Equal(("applovin_max_sdk", 0.004, "USD", "AdMob", Inter),
+            ((string?)revenue["source"], (double)revenue["revenue"]!, (string?)revenue["currency"], (string?)revenue["network"], (string?)revenue["unit"]));
     }
+
+    [Theory]
+    [InlineData("AdMob", "IDB", true)]
+    [InlineData("AdMob", "idC", false)]
+    [InlineData("Sim Exchange", "idC", true)]
+    public void TheSecondNetworksImpressionCountsOnlyThroughABiddingUnit(string network, string networkPlacement, bool counts)
+    {
+        FakeRemoteConfig.Register().Values[AdmobBiddingIdsProvider.KEY_ADMOB_BIDDING_IDS] = "idA|idB|";
+        rig.Set("sim.mediation.units.*.network", new[] { new { name = network, placement = networkPlacement } });
+        rig.Sdk.ForceReady(Inter, Boltwork.Platform.Mediation.MediationFormat.Interstitial);
+
+        rig.Sdk.ShowInterstitial(Inter);
+        rig.Seconds(4);
+
+        Assert.Single(SimRecords(AdRevenueTracking.PaidEvent));
+        Assert.Equal(counts ? 1 : 0, SimRecords(AdRevenueTracking.ImpressionEvent).Count);
+    }
+
+    [Fact]
+    public void ABannersRevenueIsReportedAsBannerAtTheBottomCentre()
+    {
+        rig.Sdk.CreateBanner("sim-banner", Boltwork.Platform.Mediation.MediationBannerPosition.BottomCenter);
+        rig.Sdk.ShowBanner("sim-banner");
+        rig.Seconds(31);
+
+        var paid = Assert.Single(SimRecords(AdRevenueTracking.PaidEvent));
+        var parameters = paid["params"]!.ToDictionary(p => (string)p[0]!, p => p[1]!.ToString());
+        Assert.Equal(("Banner", "BottomCenter", "0.0005"), (parameters["ad_format"], parameters["placement"], parameters["value"]));
+    }
+
+    [Fact]
+    public void InARegionThatAsksNoAdRevenueReachesAttributionBeforeConsent()
+    {
+        rig.Set("sim.device.region", "DE");
+        rig.Sdk.ForceReady(Inter, Boltwork.Platform.Mediation.MediationFormat.Interstitial);
+
+        rig.Sdk.ShowInterstitial(Inter);
+        rig.Seconds(4);
+
+        Assert.Single(SimRecords(AdRevenueTracking.PaidEvent));
+        Assert.DoesNotContain(rig.Services.Records.Read("attribution"), r => (string?)r["kind"] == "ad_revenue");
+    }
+
+    private List<Newtonsoft.Json.Linq.JObject> SimRecords(string eventName) =>
+        [.. rig.Services.Records.Read("analytics").Where(r => (string?)r["name"] == eventName)];
 
     [Fact]
     public void ARefusedShowBecauseNothingIsReadyIsAShowFailAtTheCallersPlacementWithoutAUnit()
