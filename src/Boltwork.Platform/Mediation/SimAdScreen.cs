@@ -25,7 +25,11 @@ public sealed class SimAdScreen : Component
     private const float CardHeight = 1240f;
     private const float CardRadius = 54f;
     private const float BarWidth = 900f;
-    private const string BackdropColor = "#0D1017F0";
+    private const string BackdropColor = "#0D1017E0";
+    // the progress line sits above the banner's strip, which shows faintly through the backdrop
+    private const float ProgressY = -HalfHeight + 235f;
+
+    private static readonly Color PillBack = Color.FromHex("#263042F5");
 
     private SimFullscreenAd ad = null!;
     private Text countdown = null!;
@@ -69,16 +73,16 @@ public sealed class SimAdScreen : Component
         BuildTopBar(root);
         BuildCreative(root, rewarded);
 
-        rewardPill = SimAdUi.Image(root, "RewardPill", UiSprites.RoundedRect(36), Color.FromHex("#FFFFFF1F"), new Vector2(520f, 84f), new Vector2(0f, HalfHeight - 205f));
+        rewardPill = SimAdUi.Image(root, "RewardPill", UiSprites.RoundedRect(36), PillBack, new Vector2(520f, 84f), new Vector2(0f, HalfHeight - 205f));
         var coin = SimAdUi.Image(rewardPill.Node, "Coin", UiSprites.Circle(64), SimAdUi.Badge, new Vector2(48f), new Vector2(-200f, 0f));
         SimAdUi.Image(coin.Node, "Shine", UiSprites.Circle(64), Color.FromHex("#FFFFFF80"), new Vector2(16f), new Vector2(-8f, 9f));
         rewardLine = SimAdUi.Label(rewardPill.Node, "Reward", "", 40f, SimAdUi.Paper, new Vector2(380f, 84f), new Vector2(30f, 0f));
         rewardPill.Node.SetActive(rewarded);
 
-        SimAdUi.Image(root, "ProgressBack", UiSprites.RoundedRect(8), Color.FromHex("#FFFFFF26"), new Vector2(BarWidth, 16f), new Vector2(0f, -HalfHeight + 150f));
-        progress = SimAdUi.Image(root, "Progress", UiSprites.RoundedRect(8), SimAdUi.Badge, new Vector2(0f, 16f), new Vector2(-BarWidth / 2f, -HalfHeight + 150f));
+        SimAdUi.Image(root, "ProgressBack", UiSprites.RoundedRect(8), Color.FromHex("#FFFFFF26"), new Vector2(BarWidth, 16f), new Vector2(0f, ProgressY));
+        progress = SimAdUi.Image(root, "Progress", UiSprites.RoundedRect(8), SimAdUi.Badge, new Vector2(0f, 16f), new Vector2(-BarWidth / 2f, ProgressY));
         progress.RectTransform.Pivot = new Vector2(0f, 0.5f);
-        countdown = SimAdUi.Label(root, "Countdown", "", 36f, Color.FromHex("#FFFFFFB3"), new Vector2(BarWidth, 60f), new Vector2(0f, -HalfHeight + 95f));
+        countdown = SimAdUi.Label(root, "Countdown", "", 36f, Color.FromHex("#FFFFFFB3"), new Vector2(BarWidth, 60f), new Vector2(0f, ProgressY - 50f));
         Refresh();
     }
 
@@ -152,6 +156,6 @@ public sealed class SimAdScreen : Component
         if (!ad.IsRewarded)
             return;
         rewardLine.Value = ad.RewardGranted || done ? "<b>Reward earned</b>" : $"Reward in {seconds} s";
-        rewardPill.Color = ad.RewardGranted || done ? SimAdUi.Reward.WithAlpha(0.85f) : Color.FromHex("#FFFFFF1F");
+        rewardPill.Color = ad.RewardGranted || done ? SimAdUi.Reward : PillBack;
     }
 }

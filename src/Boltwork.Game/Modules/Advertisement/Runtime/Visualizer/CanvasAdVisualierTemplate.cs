@@ -19,9 +19,9 @@ public static class CanvasAdVisualierTemplate
     private const float PanelWidth = 980f;
     private const float PanelHeight = 1560f;
     private const float RowWidth = 900f;
-    private const float RowHeight = 112f;
+    private const float RowHeight = 96f;
     private const float SectionsTop = 580f;
-    private const float SectionsHeight = 1140f;
+    private const float SectionsHeight = 1080f;
 
     private static readonly Color Backdrop = Color.FromHex("#0B0F16C8");
     private static readonly Color Panel = Color.FromHex("#1A2130");
@@ -64,7 +64,7 @@ public static class CanvasAdVisualierTemplate
         var rewarded = Container(sections.Node, "Rewarded");
 
         Label(panel, "Hint", "Tap a row: an idle or failed unit loads, a loaded one shows", 30f, Muted,
-            new Vector2(RowWidth, 50f), new Vector2(0f, -560f));
+            new Vector2(RowWidth, 50f), new Vector2(0f, -548f));
         var showInterstitial = ActionButton(panel, "ShowInterstitial", "Show interstitial", "#7B45E8", new Vector2(-228f, -660f));
         var showRewarded = ActionButton(panel, "ShowRewarded", "Show rewarded", "#13B9A6", new Vector2(228f, -660f));
 
@@ -97,7 +97,7 @@ public static class CanvasAdVisualierTemplate
         var node = new Node(name, parent);
         node.AddComponent<RectTransform>().SizeDelta = new Vector2(RowWidth, RowHeight);
         var layout = node.AddComponent<VerticalLayoutGroup>();
-        layout.Spacing = 14f;
+        layout.Spacing = 10f;
         layout.ChildAlignment = LayoutAlignment.UpperCenter;
         node.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
         return node;
