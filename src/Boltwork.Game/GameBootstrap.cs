@@ -59,6 +59,7 @@ public static class GameBootstrap
         context.Scenes.Register(LoadingScene.Name, LoadingScene.Build);
         context.Scenes.Register(UiPopupDemoScene.Name, UiPopupDemoScene.Build);
         context.Scenes.Register(LoadUIAsync.GameplayScene, Gameplay.GameplayScene.Build);
+        nUltility.FpsDisplayToggle.Create(context);
 
         RunAll(SubsystemRegistration, context);
         RunAll(BeforeFirstScene, context);
