@@ -49,14 +49,7 @@ public sealed class SimAdScreen : Component
         return screen;
     }
 
-    internal void Close()
-    {
-        if (!Node.IsAlive())
-            return;
-        // gone from this frame's picture, not only from the next one's
-        Node.SetActive(false);
-        Destroy(Node);
-    }
+    internal void Close() => SimAdUi.Close(Node);
 
     /// <summary>"Simulated Interstitial - sim-inter-main - AdMob".</summary>
     public static string TitleOf(SimAdInfo ad) =>

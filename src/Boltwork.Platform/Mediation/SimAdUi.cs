@@ -1,4 +1,5 @@
 using System.Numerics;
+using Boltwork.Engine.Core;
 using Boltwork.Engine.Rendering;
 using Boltwork.Engine.Scene;
 using Boltwork.Engine.UI;
@@ -24,6 +25,15 @@ internal static class SimAdUi
         node.AddComponent<Canvas>().SortOrder = sortOrder;
         node.KeepAcrossScenes();
         return node;
+    }
+
+    /// <summary>Takes a screen away: gone from this frame's picture, not only from the next one's.</summary>
+    public static void Close(Node root)
+    {
+        if (!root.IsAlive())
+            return;
+        root.SetActive(false);
+        EngineObject.Destroy(root);
     }
 
     public static Node Rect(string name, Node parent, Vector2 size, Vector2 position)

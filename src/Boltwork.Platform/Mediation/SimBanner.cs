@@ -38,13 +38,11 @@ internal sealed class SimBanner(SimMediationSdk sdk, string adUnitId, MediationB
                 return;
             if (!sdk.DrawFill(unit, script))
             {
-                unit.LastEvent = "no fill";
                 var error = new SimErrorInfo(SimErrorInfo.NoFillCode, "No fill", "Simulated network had no banner to serve");
                 sdk.Notice("LoadFailed", AdUnitId, SimMediationSdk.Args(error), () => Notices.RaiseLoadFailed(AdUnitId, error));
                 return;
             }
             Ad = sdk.NewAd(unit, script);
-            unit.LastEvent = "loaded";
             sdk.Notice("Loaded", AdUnitId, SimMediationSdk.Args(Ad), () => Notices.RaiseLoaded(AdUnitId, Ad));
             Refresh();
         }, "a simulated banner load");

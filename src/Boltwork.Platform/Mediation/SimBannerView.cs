@@ -30,13 +30,7 @@ public sealed class SimBannerView : Component
         return view;
     }
 
-    internal void Close()
-    {
-        if (!Node.IsAlive())
-            return;
-        Node.SetActive(false);
-        Destroy(Node);
-    }
+    internal void Close() => SimAdUi.Close(Node);
 
     private static void Build(Node root, SimBanner banner, SimAdInfo ad)
     {

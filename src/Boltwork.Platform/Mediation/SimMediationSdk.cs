@@ -46,7 +46,6 @@ public sealed class SimMediationSdk : IMediationSdk
     private readonly Rng rng;
     private readonly Dictionary<string, SimMediationUnit> units = new(StringComparer.Ordinal);
     private readonly Dictionary<string, SimBanner> banners = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, string> extraParameters = new(StringComparer.Ordinal);
     private readonly HashSet<string> warned = new(StringComparer.Ordinal);
     private bool initializeCalled;
     private int creatives;
@@ -89,8 +88,6 @@ public sealed class SimMediationSdk : IMediationSdk
 
     public float GetAdaptiveBannerHeight() => AdaptiveBannerHeight;
 
-    public IReadOnlyDictionary<string, string> ExtraParameters => extraParameters;
-
     public void SetHasUserConsent(bool hasUserConsent)
     {
         Call("SetHasUserConsent", null, new JObject { ["hasUserConsent"] = hasUserConsent });
@@ -100,7 +97,6 @@ public sealed class SimMediationSdk : IMediationSdk
     public void SetExtraParameter(string key, string value)
     {
         Call("SetExtraParameter", null, new JObject { ["key"] = key, ["value"] = value });
-        extraParameters[key] = value;
     }
 
     public void SetAdUnitExtraParameter(string adUnitId, string key, string value) =>
@@ -174,7 +170,6 @@ public sealed class SimMediationSdk : IMediationSdk
         Call("ForceReady", adUnitId, new JObject { ["format"] = format.ToString() });
         var unit = UnitOf(adUnitId, format);
         unit.Ad = NewAd(unit, UnitScript(adUnitId));
-        unit.LastEvent = "forced ready";
     }
 
     /// <summary>Takes every loaded full-screen ad away, as if they had expired, without notices (a developer helper).</summary>
@@ -182,12 +177,7 @@ public sealed class SimMediationSdk : IMediationSdk
     {
         Call("ExpireAll", null, []);
         foreach (var unit in units.Values)
-        {
-            if (unit.Ad is null)
-                continue;
             unit.Ad = null;
-            unit.LastEvent = "expired";
-        }
     }
 
     /// <summary>Makes the next load of <paramref name="adUnitId"/> fail whatever its script says (a developer helper).</summary>
@@ -337,7 +327,6 @@ public sealed class SimMediationSdk : IMediationSdk
         if (unit.IsLoading)
             return;
         unit.IsLoading = true;
-        unit.LastEvent = "loading";
         var script = UnitScript(adUnitId);
         After(script.LoadLatency, () => AnswerLoad(unit, script, notices), "a mediation load answer");
     }
@@ -347,13 +336,11 @@ public sealed class SimMediationSdk : IMediationSdk
         unit.IsLoading = false;
         if (unit.Ad is null && !DrawFill(unit, script))
         {
-            unit.LastEvent = $"no fill (load {unit.Attempts})";
             var error = new SimErrorInfo(SimErrorInfo.NoFillCode, "No fill", "Simulated network had no ad to serve");
             Notice("LoadFailed", unit.Id, Args(error), () => notices.RaiseLoadFailed(unit.Id, error));
             return;
         }
         var ad = unit.Ad ??= NewAd(unit, script);
-        unit.LastEvent = $"loaded (load {unit.Attempts})";
         Notice("Loaded", unit.Id, Args(ad), () => notices.RaiseLoaded(unit.Id, ad));
     }
 
@@ -377,7 +364,6 @@ public sealed class SimMediationSdk : IMediationSdk
         }
         var ad = unit.Ad! with { Placement = placement };
         unit.Ad = null;
-        unit.LastEvent = "shown";
         var script = UnitScript(adUnitId);
         var show = new SimFullscreenAd(this, ad, script);
         Showing = show;

@@ -19,7 +19,4 @@ internal sealed class SimMediationUnit(string id, MediationFormat format)
     public int Fills { get; set; }
 
     public bool FailNextLoad { get; set; }
-
-    /// <summary>The last thing that happened to it, for the developer overlay.</summary>
-    public string LastEvent { get; set; } = "idle";
 }

@@ -3,6 +3,7 @@ using Boltwork.Engine.Content;
 using Boltwork.Engine.Rendering;
 using Boltwork.Engine.Scene;
 using Boltwork.Engine.UI;
+using UI;
 
 namespace Velmo.Advertisement;
 
@@ -23,12 +24,13 @@ public static class CanvasAdVisualierTemplate
     private const float SectionsTop = 580f;
     private const float SectionsHeight = 1080f;
 
-    private static readonly Color Backdrop = Color.FromHex("#0B0F16C8");
-    private static readonly Color Panel = Color.FromHex("#1A2130");
-    private static readonly Color Row = Color.FromHex("#232B3A");
-    private static readonly Color Muted = Color.FromHex("#9AA7BD");
-    private static readonly Color Heading = Color.FromHex("#FFC83D");
-    private static readonly Color CloseBack = Color.FromHex("#2C3546");
+    private const string Backdrop = "#0B0F16C8";
+    private const string Panel = "#1A2130";
+    private const string Row = "#232B3A";
+    private const string Muted = "#9AA7BD";
+    private const string Heading = "#FFC83D";
+    private const string CloseBack = "#2C3546";
+    private const string White = "#FFFFFF";
     private static readonly Color ShadeTint = new(0.7f, 0.7f, 0.7f);
 
     public static void Register(ResourceLoader resources)
@@ -40,15 +42,14 @@ public static class CanvasAdVisualierTemplate
     public static void BuildPanel(Node root)
     {
         root.AddComponent<Canvas>().SortOrder = SortOrder;
-        var back = Image(root, "Backdrop", UiSprites.White(), Backdrop, Vector2.Zero, Vector2.Zero, raycast: true);
-        back.RectTransform.Stretch();
-        var panel = Image(root, "Panel", UiSprites.RoundedRect(48), Panel, new Vector2(PanelWidth, PanelHeight), new Vector2(0f, 60f), raycast: true).Node;
+        UiKit.Backdrop(root, Backdrop);
+        var panel = UiKit.Image(root, "Panel", UiSprites.RoundedRect(48), Panel, new Vector2(PanelWidth, PanelHeight), new Vector2(0f, 60f), raycast: true).Node;
 
-        Label(panel, "Title", "<b>Ad units</b>", 64f, Color.White, new Vector2(700f, 80f), new Vector2(-90f, 690f), TextAlignment.Left);
+        Label(panel, "Title", "<b>Ad units</b>", 64f, White, new Vector2(700f, 80f), new Vector2(-90f, 690f), TextAlignment.Left);
         var status = Label(panel, "Status", "", 34f, Muted, new Vector2(700f, 50f), new Vector2(-90f, 630f), TextAlignment.Left);
 
-        var close = Image(panel, "Close", UiSprites.Circle(128), CloseBack, new Vector2(104f), new Vector2(400f, 680f), raycast: true);
-        Label(close.Node, "Label", "<b>X</b>", 44f, Color.White, new Vector2(104f), Vector2.Zero);
+        var close = UiKit.Image(panel, "Close", UiSprites.Circle(128), CloseBack, new Vector2(104f), new Vector2(400f, 680f), raycast: true);
+        Label(close.Node, "Label", "<b>X</b>", 44f, White, new Vector2(104f), Vector2.Zero);
 
         // the sections flow one under the other, whatever number of units each has
         var sections = new Node("Sections", panel).AddComponent<RectTransform>();
@@ -83,11 +84,11 @@ public static class CanvasAdVisualierTemplate
     {
         var rect = root.AddComponent<RectTransform>();
         rect.SizeDelta = new Vector2(RowWidth, RowHeight);
-        var back = Image(root, "Back", UiSprites.RoundedRect(28), Row, new Vector2(RowWidth, RowHeight), Vector2.Zero, raycast: true);
-        var name = Label(root, "Name", "", 36f, Color.White, new Vector2(600f, RowHeight), new Vector2(-125f, 0f), TextAlignment.Left);
+        var back = UiKit.Image(root, "Back", UiSprites.RoundedRect(28), Row, new Vector2(RowWidth, RowHeight), Vector2.Zero, raycast: true);
+        var name = Label(root, "Name", "", 36f, White, new Vector2(600f, RowHeight), new Vector2(-125f, 0f), TextAlignment.Left);
         name.LineSpacing = 0.95f;
-        var pill = Image(root, "StatePill", UiSprites.RoundedRect(26), Color.White, new Vector2(240f, 66f), new Vector2(310f, 0f));
-        var state = Label(pill.Node, "State", "", 32f, Color.White, new Vector2(240f, 66f), Vector2.Zero);
+        var pill = UiKit.Image(root, "StatePill", UiSprites.RoundedRect(26), White, new Vector2(240f, 66f), new Vector2(310f, 0f));
+        var state = Label(pill.Node, "State", "", 32f, White, new Vector2(240f, 66f), Vector2.Zero);
         var row = root.AddComponent(new AdUnitVisualizer { txtName = name, txtState = state, imgState = pill });
         back.Node.AddComponent<Button>().OnClick.Add(row.OnClick);
     }
@@ -106,34 +107,17 @@ public static class CanvasAdVisualierTemplate
     private static Button ActionButton(Node panel, string name, string label, string color, Vector2 at)
     {
         var size = new Vector2(440f, 132f);
-        Image(panel, name + "Shade", UiSprites.RoundedRect(40), Color.FromHex(color) * ShadeTint, size, at - new Vector2(0f, 10f));
-        var face = Image(panel, name, UiSprites.RoundedRect(40), Color.FromHex(color), size, at, raycast: true);
-        Label(face.Node, "Label", "<b>" + label + "</b>", 44f, Color.White, size, Vector2.Zero);
+        UiKit.Image(panel, name + "Shade", UiSprites.RoundedRect(40), (Color.FromHex(color) * ShadeTint).ToHex(), size, at - new Vector2(0f, 10f));
+        var face = UiKit.Image(panel, name, UiSprites.RoundedRect(40), color, size, at, raycast: true);
+        Label(face.Node, "Label", "<b>" + label + "</b>", 44f, White, size, Vector2.Zero);
         return face.Node.AddComponent<Button>();
     }
 
-    private static Image Image(Node parent, string name, Sprite sprite, Color color, Vector2 size, Vector2 position, bool raycast = false)
-    {
-        var image = new Node(name, parent).AddComponent<Image>();
-        image.Sprite = sprite;
-        image.Type = sprite.HasBorder ? Boltwork.Engine.UI.Image.DrawType.Sliced : Boltwork.Engine.UI.Image.DrawType.Simple;
-        image.Color = color;
-        image.RectTransform.SizeDelta = size;
-        image.RectTransform.AnchoredPosition = position;
-        image.RaycastTarget = raycast;
-        return image;
-    }
-
-    private static Text Label(Node parent, string name, string value, float size, Color color, Vector2 box, Vector2 position,
+    private static Text Label(Node parent, string name, string value, float size, string color, Vector2 box, Vector2 position,
         TextAlignment alignment = TextAlignment.Center)
     {
-        var text = new Node(name, parent).AddComponent<Text>();
-        text.Value = value;
-        text.FontSize = size;
-        text.Color = color;
+        var text = UiKit.Text(parent, name, value, size, color, box, position);
         text.Alignment = alignment;
-        text.RectTransform.SizeDelta = box;
-        text.RectTransform.AnchoredPosition = position;
         return text;
     }
 }
