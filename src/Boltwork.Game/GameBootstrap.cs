@@ -51,8 +51,10 @@ public static class GameBootstrap
         nUltility.SeasonDetector.SeasonHook = SdkServices.AdjustEventTracking.OnIncreaseSeason;
         services.Overlay.Add(GDPR.ConsentGate.OverlayRow());
         services.Overlay.Add(GDPR.CheckLocationVietnamManager.OverlayRow());
+        services.Overlay.Add(Velmo.Advertisement.AdUnitsOverlayRow.Create());
         Boltwork.Platform.Overlay.SimOverlay.Create(services);
         PopupTemplates.Register(context.Resources);
+        Velmo.Advertisement.CanvasAdVisualierTemplate.Register(context.Resources);
         // the clips take a moment to make; they are ready by the time the gameplay scene asks for them
         Gameplay.SoundClips.WarmUp();
         context.Scenes.Register(LoadingScene.Name, LoadingScene.Build);

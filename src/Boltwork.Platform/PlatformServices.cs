@@ -5,6 +5,7 @@ using Boltwork.Platform.Delivery;
 using Boltwork.Platform.Device;
 using Boltwork.Platform.Haptics;
 using Boltwork.Platform.Http;
+using Boltwork.Platform.Mediation;
 using Boltwork.Platform.Network;
 using Boltwork.Platform.Notifications;
 using Boltwork.Platform.Overlay;
@@ -56,6 +57,8 @@ public sealed record PlatformServices
 
     public required ILocalNotifications Notifications { get; init; }
 
+    public required IMediationSdk Mediation { get; init; }
+
     /// <summary>The services of the running context; null in the design scene, the level tools and bare engine tests.</summary>
     public static PlatformServices? Current => EngineContext.HasCurrent ? EngineContext.Current.Statics.Get<Slot>().Services : null;
 
@@ -79,8 +82,10 @@ public sealed record PlatformServices
             Overlay = new SimOverlayRows(),
             Haptics = new SimHaptics(context, records),
             Notifications = new SimNotifications(context, records),
+            Mediation = new SimMediationSdk(context, records, delivery),
         };
         SimRows.AddAll(services, context);
+        MediationOverlayRows.AddTo(services.Overlay, (SimMediationSdk)services.Mediation, context);
         return services;
     }
 

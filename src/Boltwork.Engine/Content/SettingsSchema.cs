@@ -120,7 +120,6 @@ public static class SettingsSchema
         SettingSpec.Text("attribution.appToken", "h3x9m2q7c4vz", LowerCaseToken(AppTokenLength), secret: true),
         SettingSpec.Map("attribution.eventTokens", SettingSpec.OfText(LowerCaseToken(EventTokenLength))),
         .. MilestoneTokens.Select(m => SettingSpec.Text($"attribution.eventTokens.{m.Name}", m.Token, LowerCaseToken(EventTokenLength))),
-        SettingSpec.Map("sim.mediation.units"),
     ];
 
     private const int AppTokenLength = 12;
@@ -164,6 +163,13 @@ public static class SettingsSchema
         // what the player answers when the game asks to notify, and how many frames the question stays open
         SettingSpec.Choice("sim.notifications.permission", "allow", "allow", "deny"),
         SettingSpec.Integer("sim.notifications.permissionFrames", 30, 0, MaxPermissionFrames),
+        // the mediation SDK: its start, its banner's pay, and each unit's script by id ("*" for every unit)
+        SettingSpec.Number("sim.mediation.initDelay", 1, 0, MaxSimSeconds),
+        SettingSpec.Number("sim.mediation.bannerRevenue", 0.0005, 0, 1),
+        SettingSpec.Number("sim.mediation.bannerRevenueInterval", 30, 0, MaxSimSeconds),
+        SettingSpec.Map("sim.mediation.units"),
+        // a full-screen ad sends the app to the background while it covers it, as on a phone
+        SettingSpec.Flag("sim.fullscreenPausesApp", true),
     ];
 
     /// <summary>Switches for developers; all off in a player's game.</summary>

@@ -8,8 +8,9 @@ namespace Boltwork.Platform.Scripting;
 
 /// <summary>
 /// Script commands over the simulated services: expectations on what analytics or any stream recorded so far and
-/// on the notifications the simulated system holds (they never wait; a trailing count means exactly that many) and <c>sim PATH VALUE</c>, which sets any settings path at
-/// run time, so a script can change a simulation's answer between two lines.
+/// on the notifications the simulated system holds (they never wait; a trailing count means exactly that many),
+/// <c>sim PATH VALUE</c>, which sets any settings path at run time, so a script can change a simulation's answer
+/// between two lines; and the simulated ads' own.
 /// </summary>
 public static class PlatformScriptCommands
 {
@@ -18,6 +19,7 @@ public static class PlatformScriptCommands
 
     public static void Register(ScriptCommands commands)
     {
+        Mediation.MediationScriptCommands.Register(commands);
         commands.Register("expect-event", args =>
         {
             args.Expect(1, int.MaxValue);
