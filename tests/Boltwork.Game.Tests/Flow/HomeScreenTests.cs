@@ -11,7 +11,7 @@ namespace Boltwork.Game.Tests.Flow;
 public sealed class HomeScreenTests : IDisposable
 {
     private const string MenuContent = "Canvas/UIController/UiMenu/Content";
-    private const string TabBar = MenuContent + "/TabBar/";
+    private const string TabBar = MenuContent + "/SafeAreaBanner/TabBar/";
     private const string HomePage = MenuContent + "/Tabs/TabHome/";
     private const string DayPackSlot = HomePage + "RightColumn/DayPack/";
 

@@ -53,7 +53,10 @@ public sealed class LevelExitTests : IDisposable
     [InlineData("yes", false)]
     public void RetryFromPauseAsksTheRetryInterstitialOnlyWhenTheRemoteValueIsOne(string remote, bool asked)
     {
+        // the run's own fetch lands first, so it cannot be read over the value served here
+        Assert.True(table.Host.RunUntil(() => SdkServices.RemoteConfigControl.IsInstanceExisting && SdkServices.RemoteConfigControl.Instance.isDataFetched, 600), "the remote values never came in");
         SimRecordsView.ServeRemoteValue(table.Host, UiPopUpPause.ShowInterRetryKey, remote);
+        Assert.Equal(remote, SdkBridge.GetRemoteConfigData(UiPopUpPause.ShowInterRetryKey, "0"));
         var pause = UiPopUpPause.gInstance!;
         pause.SShow();
 

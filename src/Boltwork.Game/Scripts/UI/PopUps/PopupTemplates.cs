@@ -21,5 +21,6 @@ public static class PopupTemplates
         PopupUnlockChestTemplate.Register(resources);
         PopupUnlockSkinChestTemplate.Register(resources);
         PopupShopSkinTemplate.Register(resources);
+        GDPRPopupTemplate.Register(resources);
     }
 }
