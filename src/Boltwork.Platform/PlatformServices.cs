@@ -5,7 +5,9 @@ using Boltwork.Platform.Delivery;
 using Boltwork.Platform.Device;
 using Boltwork.Platform.Haptics;
 using Boltwork.Platform.Http;
+using Boltwork.Platform.Mediation;
 using Boltwork.Platform.Network;
+using Boltwork.Platform.Notifications;
 using Boltwork.Platform.Overlay;
 using Boltwork.Platform.Records;
 using Boltwork.Platform.RemoteConfig;
@@ -53,6 +55,10 @@ public sealed record PlatformServices
 
     public required IHaptics Haptics { get; init; }
 
+    public required ILocalNotifications Notifications { get; init; }
+
+    public required IMediationSdk Mediation { get; init; }
+
     /// <summary>The services of the running context; null in the design scene, the level tools and bare engine tests.</summary>
     public static PlatformServices? Current => EngineContext.HasCurrent ? EngineContext.Current.Statics.Get<Slot>().Services : null;
 
@@ -75,8 +81,11 @@ public sealed record PlatformServices
             Http = new SimHttpGet(context, records, delivery, network),
             Overlay = new SimOverlayRows(),
             Haptics = new SimHaptics(context, records),
+            Notifications = new SimNotifications(context, records),
+            Mediation = new SimMediationSdk(context, records, delivery),
         };
         SimRows.AddAll(services, context);
+        MediationOverlayRows.AddTo(services.Overlay, (SimMediationSdk)services.Mediation, context);
         return services;
     }
 

@@ -6,6 +6,7 @@ using Gameplay;
 using lib.qzk;
 using Localization;
 using nCore.nGameFlow.Button;
+using nNotification.nNotificationSeed;
 
 namespace UI;
 
@@ -52,13 +53,13 @@ internal static class MenuTabsTemplate
         return new Result(manager, pages[HomeTab]);
     }
 
-    /// <summary>The super-pack and random-pack buttons of the home page; each shows only on its day.</summary>
-    public static (Node Pack2, Node Pack3) BuildPackButtons(Node home, UiTheme theme)
+    /// <summary>The super-pack and random-pack buttons, in one slot of the home page; each shows only on its day.</summary>
+    public static (Node Pack2, Node Pack3) BuildPackButtons(Node slot, UiTheme theme)
     {
         var layout = MenuTabsLayout.Current;
-        var at = new Vector2(layout.PackButtonX, layout.PackButtonY);
-        var pack2 = PackButton<UiButtonOpenSalePack2>(home, "BtnPack2", theme.PrimaryColor, theme.PrimaryShade, "#FFE27A", at, layout, theme);
-        var pack3 = PackButton<UiButtonOpenSalePack3>(home, "BtnPack3", theme.SecondaryColor, theme.SecondaryShade, "#FFF7EA", at, layout, theme);
+        var at = Vector2.Zero;
+        var pack2 = PackButton<UiButtonOpenSalePack2>(slot, "BtnPack2", theme.PrimaryColor, theme.PrimaryShade, "#FFE27A", at, layout, theme);
+        var pack3 = PackButton<UiButtonOpenSalePack3>(slot, "BtnPack3", theme.SecondaryColor, theme.SecondaryShade, "#FFF7EA", at, layout, theme);
         UiKit.Text(pack3, "Mystery", "?", 50f, theme.SecondaryShade, new Vector2(60f), new Vector2(0f, -20f), bold: true);
         return (pack2, pack3);
     }
@@ -79,7 +80,7 @@ internal static class MenuTabsTemplate
 
     private static List<ButtonTab> BuildBar(Node content, MenuTabsLayout layout, UiTheme theme)
     {
-        var bar = UiKit.Rect("TabBar", content, new Vector2(1080f, layout.BarHeight), new Vector2(0f, layout.BarY));
+        var bar = UiKit.AboveBanner("TabBar", content, new Vector2(1080f, layout.BarHeight), new Vector2(0f, layout.BarY));
         UiKit.Image(bar, "Shadow", PopupArt.SoftShadow(theme.CornerRadius, theme.ShadowBlur), theme.ShadowColor,
             new Vector2(1080f + theme.ShadowBlur * 2, layout.BarHeight + theme.ShadowBlur * 2), new Vector2(0f, 10f));
         UiKit.Image(bar, "Edge", UiSprites.RoundedRect(theme.CornerRadius), layout.BarEdgeColor, new Vector2(1080f, layout.BarHeight + 80f), new Vector2(0f, -34f));
@@ -89,6 +90,7 @@ internal static class MenuTabsTemplate
         for (var i = 0; i < Tabs.Length; i++)
             buttons.Add(TabButton(bar, i, layout, theme));
         // beside the buttons rather than in them, so a locked tab neither switches nor pops
+        NotificationBadgeTemplate.Build(new ShopNotification(), buttons[ShopTab].Node, new Vector2(layout.BadgeX, layout.BadgeY), theme);
         Lock(bar, new UiButtonLockFeatureShop(), ShopTab, layout, theme);
         Lock(bar, new UiButtonLockFeatureRank(), RankTab, layout, theme);
         return buttons;
