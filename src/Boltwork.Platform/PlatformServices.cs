@@ -1,9 +1,11 @@
 using Boltwork.Engine.Core;
+using Boltwork.Platform.DebugConsole;
 using Boltwork.Platform.Delivery;
 using Boltwork.Platform.Device;
 using Boltwork.Platform.Haptics;
 using Boltwork.Platform.Network;
 using Boltwork.Platform.Records;
+using Boltwork.Platform.Store;
 
 namespace Boltwork.Platform;
 
@@ -34,6 +36,10 @@ public sealed record PlatformServices
 
     public required IHaptics Haptics { get; init; }
 
+    public required IPurchaseStore Store { get; init; }
+
+    public required IDebugConsole Console { get; init; }
+
     /// <summary>The services of the running context; null in the design scene, the level tools and bare engine tests.</summary>
     public static PlatformServices? Current => EngineContext.HasCurrent ? EngineContext.Current.Statics.Get<Slot>().Services : null;
 
@@ -41,13 +47,16 @@ public sealed record PlatformServices
     public static PlatformServices Simulated(EngineContext context)
     {
         var records = new SimRecords(context);
+        var delivery = new NoticeDelivery(context);
         return new PlatformServices
         {
             Records = records,
-            Delivery = new NoticeDelivery(context),
+            Delivery = delivery,
             Device = new SimDeviceInfo(context, records),
             Network = new SimNetworkStatus(context),
             Haptics = new SimHaptics(context, records),
+            Store = new SimulatedStore(context, delivery),
+            Console = new SimDebugConsole(context),
         };
     }
 

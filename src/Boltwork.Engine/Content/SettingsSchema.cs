@@ -118,8 +118,28 @@ public static class SettingsSchema
         SettingSpec.Number("sim.device.dpi", 0, 0, 10000),
     ];
 
+    /// <summary>
+    /// The simulated store: the answers of Buy presses ("success", "cancelled", "failed:message", "pending"; the last
+    /// repeats), whether a sheet asks ("ask") or confirms by itself ("auto"), the receipts' folder (relative to the
+    /// data folder, or absolute to share it) and the real seconds before an answer arrives.
+    /// </summary>
+    public static readonly SettingSpec[] Store =
+    [
+        SettingSpec.List("store.outcomes", SettingSpec.OfText()),
+        SettingSpec.Choice("store.confirm", "ask", "ask", "auto"),
+        SettingSpec.Text("store.folder", "store"),
+        SettingSpec.Number("store.resultDelaySeconds", 0.6, 0, 60),
+    ];
+
+    /// <summary>Switches for the people who make the game.</summary>
+    public static readonly SettingSpec[] Developer =
+    [
+        // the debug console's tester flag: the settings popup shows the tester line
+        SettingSpec.Flag("developer.tester", false),
+    ];
+
     /// <summary>Every section; a new section is listed here once.</summary>
-    public static IReadOnlyList<SettingSpec> All { get; } = [.. Physics, .. Engine, .. View, .. Levels, .. Services, .. Sim];
+    public static IReadOnlyList<SettingSpec> All { get; } = [.. Physics, .. Engine, .. View, .. Levels, .. Services, .. Sim, .. Store, .. Developer];
 
     private static Func<string, string?> AsciiOfLength(int length) => text =>
         text.Length == length && text.All(char.IsAscii) ? null : $"is not {length} ASCII characters";

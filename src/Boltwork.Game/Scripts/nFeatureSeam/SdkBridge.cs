@@ -33,10 +33,28 @@ public static class SdkBridge
         onFail?.Invoke();
     }
 
-    /// <summary>Grants remove-ads; until the ads are built only the taken flag is written.</summary>
-    public static void RemoveAds() => EngineContext.Current.Prefs.SetInt(RemoveAdsKey, 1);
+    /// <summary>Raised when the remove-ads flag is written.</summary>
+    public static event Action? onRemoveAdsChange
+    {
+        add => Statics.onRemoveAdsChange += value;
+        remove => Statics.onRemoveAdsChange -= value;
+    }
 
-    public static bool IsPurchaseRemoveAds => EngineContext.Current.Prefs.GetInt(RemoveAdsKey, 0) == 1;
+    /// <summary>Grants remove-ads; until the ads are built only the taken flag is written.</summary>
+    public static void RemoveAds() => IsPurchaseRemoveAds = true;
+
+    /// <summary>Remove-ads taken: the plain integer "remove_ads" is 1. Setting it writes 1 or 0 and raises <see cref="onRemoveAdsChange"/>.</summary>
+    public static bool IsPurchaseRemoveAds
+    {
+        get => EngineContext.Current.Prefs.GetInt(RemoveAdsKey, 0) == 1;
+        set
+        {
+            EngineContext.Current.Prefs.SetInt(RemoveAdsKey, value ? 1 : 0);
+            Statics.onRemoveAdsChange?.Invoke();
+        }
+    }
+
+    private static SdkBridgeState Statics => EngineContext.Current.Statics.Get<SdkBridgeState>();
 
     /// <summary>The remote value of <paramref name="key"/> from the settings; <paramref name="defaultValue"/> when it has none.</summary>
     public static string GetRemoteConfigData(string key, string defaultValue)

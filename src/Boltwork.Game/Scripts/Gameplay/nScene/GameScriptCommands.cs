@@ -8,6 +8,8 @@ public static class GameScriptCommands
 {
     public static void Register(ScriptCommands commands)
     {
+        Boltwork.Platform.Store.StoreScriptCommands.Register(commands);
+        UI.nShop.ShopScriptCommands.Register(commands);
         commands.Register("tap-piece", args =>
         {
             args.Expect(1);

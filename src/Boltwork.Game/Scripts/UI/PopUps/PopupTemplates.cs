@@ -18,5 +18,7 @@ public static class PopupTemplates
         PopupCollectRewardUITemplate.Register(resources);
         UiPopUpBoosterTemplate.Register(resources);
         UiPopUpBoosterTutTemplate.Register(resources);
+        nShop.UiPopUpMiniShopTemplate.Register(resources);
+        UiPopupSalePackRemoveAdsTemplate.Register(resources);
     }
 }

@@ -2,7 +2,7 @@ using Boltwork.Engine.Core;
 
 namespace UI;
 
-/// <summary>The tunables of the home screen's tab bar, its pages and the offer buttons; read from "UI/MenuTabs".</summary>
+/// <summary>The tunables of the home screen's tab bar, and its pages; read from "UI/MenuTabs".</summary>
 public sealed class MenuTabsLayout
 {
     public const string Path = "UI/MenuTabs";
@@ -33,12 +33,8 @@ public sealed class MenuTabsLayout
     public float CardWidth { get; set; } = 900f;
     public float ShopViewTop { get; set; } = 560f;
     public float ShopViewBottom { get; set; } = -740f;
-    public float VipCardHeight { get; set; } = 340f;
     public float SoonCardHeight { get; set; } = 320f;
     public float CardGap { get; set; } = 40f;
     public float CardTextSize { get; set; } = 58f;
-    public float PackButtonX { get; set; } = -420f;
-    public float PackButtonY { get; set; } = 660f;
-    public float PackButtonSize { get; set; } = 150f;
     public float SwitchTabVolume { get; set; } = 0.35f;
 }

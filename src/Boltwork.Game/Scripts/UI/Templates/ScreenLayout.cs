@@ -46,4 +46,26 @@ public sealed class ScreenLayout
     public float FadeHideSeconds { get; set; } = 0.3f;
     public float FadeInVolume { get; set; } = 0.3f;
     public float FadeOutVolume { get; set; } = 0.25f;
+    public string CurrentLevelKey { get; set; } = "Menu.CurrentLevel";
+    public float CurrentLevelGap { get; set; } = 70f;
+
+    /// <summary>How far the two side columns of the home page sit from its middle.</summary>
+    public float ColumnX { get; set; } = 430f;
+    public float ColumnButtonSize { get; set; } = 150f;
+
+    /// <summary>The left column, top to bottom: daily reward, VIP, skin shop, streak tracks.</summary>
+    public List<MenuSlot> LeftColumn { get; set; } = [];
+
+    /// <summary>The right column, top to bottom: remove-ads, day pack, seasonal, endless sale, surprise gift.</summary>
+    public List<MenuSlot> RightColumn { get; set; } = [];
+
+    /// <summary>The centre of the side slot named <paramref name="name"/>; null when no column has it.</summary>
+    public System.Numerics.Vector2? SlotPosition(string name)
+    {
+        if (LeftColumn.Find(s => s.Name == name) is { } left)
+            return new System.Numerics.Vector2(-ColumnX, left.Y);
+        if (RightColumn.Find(s => s.Name == name) is { } right)
+            return new System.Numerics.Vector2(ColumnX, right.Y);
+        return null;
+    }
 }

@@ -31,7 +31,9 @@ public static class ScreensTemplate
         var bar = LevelBar(home, layout, layout.LevelBarY);
         var play = UiKit.Button(home, "Play", layout.PlayKey, 72f, theme.PrimaryColor, theme.PrimaryShade,
             new Vector2(layout.PlayWidth, layout.PlayHeight), new Vector2(0f, layout.PlayY), theme, localized: true);
-        var (pack2, pack3) = MenuTabsTemplate.BuildPackButtons(home, theme);
+        var (pack2, pack3) = MenuTabsTemplate.BuildSideColumns(home, theme);
+        var level = UiKit.Text(home, "TextCurrentLevel", "", 44f, layout.TitleColor, new Vector2(600f, 60f), new Vector2(0f, layout.PlayY - layout.PlayHeight / 2f - layout.CurrentLevelGap), bold: true);
+        level.Node.AddComponent(new TextCurrentLevel { txtLevel = UiKit.LocalizeGlobal(level, layout.CurrentLevelKey, bold: true) });
         var visual = new Node("LevelVisual", home).AddComponent<LevelVisualController>();
         var settings = UiKit.Button<UIButtonSetting>(content, "Setting", "", 0f, theme.NeutralColor, theme.NeutralShade, new Vector2(layout.PauseSize), new Vector2(layout.PauseX, 820f), theme);
         Gear(settings.Node, theme);
@@ -52,7 +54,7 @@ public static class ScreensTemplate
         var top = UiKit.Rect("Top", content, new Vector2(1080f, 240f), new Vector2(0f, 960f + layout.HudTopY));
         var groupUi = UiKit.Rect("GroupUI", top, new Vector2(1080f, 240f), Vector2.Zero);
         var hideWhenScrewdriver = UiKit.Rect("HideWhenUseScrewDriver", top, new Vector2(1080f, 240f), Vector2.Zero);
-        UiKit.Image(hideWhenScrewdriver, "TimerPanel", UiSprites.RoundedRect(40), theme.HudPanelColor, new Vector2(layout.HudPanelWidth, layout.HudPanelHeight), Vector2.Zero);
+        var timerPanel = UiKit.Image(hideWhenScrewdriver, "TimerPanel", UiSprites.RoundedRect(40), theme.HudPanelColor, new Vector2(layout.HudPanelWidth, layout.HudPanelHeight), Vector2.Zero, raycast: true);
         Clock(hideWhenScrewdriver, new Vector2(-layout.HudPanelWidth / 2 + 60f, 0f), theme);
         var timer = UiKit.Text(hideWhenScrewdriver, "Timer", "03:00", layout.TimerSize, theme.HudTextColor, new Vector2(260f, 100f), new Vector2(30f, 0f), bold: true);
         var levelAt = new Vector2(0f, -layout.HudPanelHeight / 2 - 46f);
@@ -75,6 +77,8 @@ public static class ScreensTemplate
         UiKit.LocalizedText(tut, "Text", "Ingame.TutScrewDriver", 50f, theme.HudTextColor, new Vector2(900f, 100f), Vector2.Zero, bold: true);
         tut.SetActive(false);
         var boosters = IngameBoostersTemplate.Build(content, theme);
+        // five quick taps on the clock hide the booster row, for filming play; five more bring it back
+        timerPanel.Node.AddComponent(new UIButtonHideUI { toggleGroup = boosters });
         UiKit.FadeTweens(content, group, theme);
         var hud = root.AddComponent<UiIngame>();
         hud.groupBooster = boosters;

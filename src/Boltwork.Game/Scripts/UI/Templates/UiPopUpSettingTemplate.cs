@@ -2,9 +2,7 @@ using System.Numerics;
 using Boltwork.Engine.Content;
 using Boltwork.Engine.Scene;
 using Boltwork.Engine.UI;
-using Data;
 using lib.qzk;
-using lib.qzk.PersistentDataObject;
 using Localization;
 
 namespace UI;
@@ -16,9 +14,10 @@ public static class UiPopUpSettingTemplate
 
     public const string LanguageNode = "LanguageDropdown";
 
-    private const float FirstRowY = 190f;
+    private const float FirstRowY = 240f;
     private const float RowStep = 140f;
     private const float LanguageBoxWidth = 420f;
+    private const float VersionY = -320f;
 
     public static void Register(ResourceLoader resources) => resources.RegisterTemplate(Path, Build);
 
@@ -28,13 +27,22 @@ public static class UiPopUpSettingTemplate
         var popup = root.AddComponent<UiPopUpSetting>();
         popup.btnClose = CardPopupBuilder.Get(buttons, CardPopupBuilder.CloseId);
         var window = root.Find("Content/Window")!;
-        var rows = new (string Label, PrefsValue<bool> Value)[]
-        {
-            ("Music", PersistentData.Music), ("Sound", PersistentData.Sound), ("Vibration", PersistentData.Vibration),
-        };
         AddLanguage(window, new Vector2(0f, FirstRowY));
-        for (var i = 0; i < rows.Length; i++)
-            AddSwitch(window, rows[i].Label, rows[i].Value, new Vector2(0f, FirstRowY - (i + 1) * RowStep));
+        AddSwitch<UIButtonToggleMusic>(window, "Music", new Vector2(0f, FirstRowY - RowStep));
+        AddSwitch<UIButtonToggleSound>(window, "Sound", new Vector2(0f, FirstRowY - 2 * RowStep));
+        AddSwitch<UIButtonToggleVibration>(window, "Vibration", new Vector2(0f, FirstRowY - 3 * RowStep));
+        AddFoot(window);
+    }
+
+    // the version for every player, and under it a line only testers see
+    private static void AddFoot(Node window)
+    {
+        var theme = UiTheme.Current;
+        var version = UiKit.Text(window, "TextAppVersion", "", 34f, theme.BodyColor, new Vector2(600f, 50f), new Vector2(0f, VersionY));
+        UiKit.LocalizeGlobal(version, "Settings.Version");
+        version.Node.AddComponent<TextAppVersion>();
+        var tester = UiKit.LocalizedText(window, "TextUserStatus", "Settings.Tester", 32f, theme.PrimaryShade, new Vector2(600f, 46f), new Vector2(0f, VersionY - 46f), bold: true);
+        tester.Node.AddComponent(new TextUserStatus { m_Text = tester });
     }
 
     // the row sits near the top of the card, so its list of eleven opens downwards on the screen
@@ -44,8 +52,9 @@ public static class UiPopUpSettingTemplate
         UiKit.LocalizedText(window, "LanguageLabel", "Settings.Language", 48f, theme.TitleColor, new Vector2(260f, 100f), position + new Vector2(-200f, 0f), bold: true);
         var size = new Vector2(LanguageBoxWidth, 96f);
         var at = position + new Vector2(130f, 0f);
+        // the rim goes under the box as a sibling: a child would be drawn over the box's own face
+        UiKit.Image(window, LanguageNode + "Rim", UiSprites.RoundedRect(24), theme.NeutralShade, size + new Vector2(6f), at);
         var box = UiKit.Image(window, LanguageNode, UiSprites.RoundedRect(24), theme.CardColor, size, at, raycast: true);
-        UiKit.Image(box.Node, "Rim", UiSprites.RoundedRect(24), theme.NeutralShade, size + new Vector2(6f), Vector2.Zero).Node.SetAsFirstSibling();
         var caption = UiKit.Text(box.Node, "Caption", "", 44f, theme.TitleColor, new Vector2(LanguageBoxWidth - 110f, 90f), new Vector2(-30f, 0f), bold: true);
         caption.RichText = false;
         // a chevron of two bars: the font needs no arrow glyph
@@ -53,14 +62,15 @@ public static class UiPopUpSettingTemplate
         foreach (var side in new[] { -1f, 1f })
         {
             var bar = UiKit.Image(chevron, "Bar", UiSprites.RoundedRect(4), theme.BodyColor, new Vector2(26f, 8f), new Vector2(side * 8f, 0f));
-            bar.Node.LocalRotation = -side * 45f;
+            // a 'v': the list opens downwards
+            bar.Node.LocalRotation = side * 45f;
         }
         var dropdown = box.Node.AddComponent<Dropdown>();
         dropdown.CaptionText = caption;
         box.Node.AddComponent<DropDownLocalization>();
     }
 
-    private static void AddSwitch(Node window, string label, PrefsValue<bool> value, Vector2 position)
+    private static void AddSwitch<T>(Node window, string label, Vector2 position) where T : UIButtonToggle, new()
     {
         var theme = UiTheme.Current;
         UiKit.LocalizedText(window, label + "Label", "Settings." + label, 48f, theme.TitleColor, new Vector2(360f, 100f), position + new Vector2(-150f, 0f), bold: true);
@@ -72,8 +82,7 @@ public static class UiPopUpSettingTemplate
         UiKit.Image(on, "Knob", UiSprites.Circle(128), theme.CardColor, new Vector2(76f), new Vector2(50f, 0f));
         var off = UiKit.Rect("Off", track.Node, size, Vector2.Zero);
         UiKit.Image(off, "Knob", UiSprites.Circle(128), theme.CardColor, new Vector2(76f), new Vector2(-50f, 0f));
-        var toggle = track.Node.AddComponent<UIButtonTogglePref>();
-        toggle.value = value;
+        var toggle = track.Node.AddComponent<T>();
         toggle.activeGroup = on;
         toggle.deactiveGroup = off;
     }

@@ -1,0 +1,6 @@
+namespace Features;
+
+internal sealed class SdkBridgeState
+{
+    public Action? onRemoveAdsChange;
+}
