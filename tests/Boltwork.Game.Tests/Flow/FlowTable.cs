@@ -14,11 +14,13 @@ internal sealed class FlowTable : IDisposable
     public const int LoadFrames = 600;
 
     /// <param name="returning">a player past the first launch: the game opens on the menu</param>
-    public FlowTable(string? dataDir = null, bool returning = false)
+    /// <param name="beforeStart">runs on the engine before the game starts: settings, resources</param>
+    public FlowTable(string? dataDir = null, bool returning = false, Action<GameTestEngine>? beforeStart = null)
     {
         Engine = new GameTestEngine(dataDir, durablePrefs: true);
         if (returning)
             Engine.Prefs.SetInt(GameController.FirstTimeKey, 1);
+        beforeStart?.Invoke(Engine);
         Host = new HeadlessHost(Engine.Context);
         GameScriptCommands.Register(Host.ScriptCommands);
         GameBootstrap.Register(Engine.Context, Platform.PlatformServices.Simulated(Engine.Context));
