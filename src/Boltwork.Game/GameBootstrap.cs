@@ -36,7 +36,7 @@ public static class GameBootstrap
     /// <summary>Once the first scene is in place.</summary>
     public static readonly IReadOnlyList<InitStep> AfterFirstScene =
     [
-        new("UserPropertyTracker.Init", null),
+        new("UserPropertyTracker.Init", nCore.nTrack.UserPropertyTracker.Init),
     ];
 
     /// <summary>
@@ -47,13 +47,22 @@ public static class GameBootstrap
     {
         context.MakeCurrent();
         services.Install(context);
+        // balance changes and failing pause subscribers reach analytics through these two seams
+        Data.PersistentData.Reports = new nCore.nTrack.CurrencyReports();
+        UpdateListenersMgr.CrashReporter = services.CrashReporter.LogException;
+        nUltility.SeasonDetector.SeasonHook = SdkServices.AdjustEventTracking.OnIncreaseSeason;
+        services.Overlay.Add(GDPR.ConsentGate.OverlayRow());
+        services.Overlay.Add(Velmo.Advertisement.AdUnitsOverlayRow.Create());
+        Boltwork.Platform.Overlay.SimOverlay.Create(services);
         PopupTemplates.Register(context.Resources);
         GreyscaleImage.Register(context.Resources);
+        Velmo.Advertisement.CanvasAdVisualierTemplate.Register(context.Resources);
         // the clips take a moment to make; they are ready by the time the gameplay scene asks for them
         Gameplay.SoundClips.WarmUp();
         context.Scenes.Register(LoadingScene.Name, LoadingScene.Build);
         context.Scenes.Register(UiPopupDemoScene.Name, UiPopupDemoScene.Build);
         context.Scenes.Register(LoadUIAsync.GameplayScene, Gameplay.GameplayScene.Build);
+        nUltility.FpsDisplayToggle.Create(context);
 
         RunAll(SubsystemRegistration, context);
         RunAll(BeforeFirstScene, context);

@@ -1,10 +1,16 @@
 using Boltwork.Engine.Core;
+using Boltwork.Platform.Analytics;
+using Boltwork.Platform.Attribution;
 using Boltwork.Platform.DebugConsole;
 using Boltwork.Platform.Delivery;
 using Boltwork.Platform.Device;
 using Boltwork.Platform.Haptics;
+using Boltwork.Platform.Http;
+using Boltwork.Platform.Mediation;
 using Boltwork.Platform.Network;
+using Boltwork.Platform.Overlay;
 using Boltwork.Platform.Records;
+using Boltwork.Platform.RemoteConfig;
 using Boltwork.Platform.Store;
 
 namespace Boltwork.Platform;
@@ -21,7 +27,8 @@ namespace Boltwork.Platform;
 /// <c>required</c> member below; build it in <see cref="Simulated"/> (read its script live from
 /// <c>sim.&lt;service&gt;.*</c> settings, record through <see cref="Records"/> in a stream of its own, answer
 /// through <see cref="Delivery"/>); declare its settings in the settings schema with their defaults in
-/// content/settings.json; and, when its script is worth changing at run time, give the overlay a row.
+/// content/settings.json; and, when its script is worth changing at run time, give it a row with
+/// <c>Overlay.Add</c> (a <see cref="SimOverlayRow"/> with its live state and buttons).
 /// </para>
 /// </summary>
 public sealed record PlatformServices
@@ -34,7 +41,22 @@ public sealed record PlatformServices
 
     public required INetworkStatus Network { get; init; }
 
+    public required IAnalyticsSdk Analytics { get; init; }
+
+    public required ICrashReporter CrashReporter { get; init; }
+
+    public required IRemoteConfigService RemoteConfig { get; init; }
+
+    public required IAttributionSdk Attribution { get; init; }
+
+    public required IHttpGet Http { get; init; }
+
+    /// <summary>The rows of the developer overlay (F1); a service adds its row where it is made.</summary>
+    public required SimOverlayRows Overlay { get; init; }
+
     public required IHaptics Haptics { get; init; }
+
+    public required IMediationSdk Mediation { get; init; }
 
     public required IPurchaseStore Store { get; init; }
 
@@ -48,16 +70,27 @@ public sealed record PlatformServices
     {
         var records = new SimRecords(context);
         var delivery = new NoticeDelivery(context);
-        return new PlatformServices
+        var network = new SimNetworkStatus(context);
+        var services = new PlatformServices
         {
             Records = records,
             Delivery = delivery,
             Device = new SimDeviceInfo(context, records),
-            Network = new SimNetworkStatus(context),
+            Network = network,
+            Analytics = new SimAnalytics(context, records, delivery),
+            CrashReporter = new SimCrashReporter(records),
+            RemoteConfig = new SimRemoteConfig(context, records, delivery, network),
+            Attribution = new SimAttribution(context, records),
+            Http = new SimHttpGet(context, records, delivery, network),
+            Overlay = new SimOverlayRows(),
             Haptics = new SimHaptics(context, records),
+            Mediation = new SimMediationSdk(context, records, delivery),
             Store = new SimulatedStore(context, delivery),
             Console = new SimDebugConsole(context),
         };
+        SimRows.AddAll(services, context);
+        MediationOverlayRows.AddTo(services.Overlay, (SimMediationSdk)services.Mediation, context);
+        return services;
     }
 
     /// <summary>Makes these the services of <paramref name="context"/>; once per context.</summary>

@@ -15,7 +15,14 @@ namespace Boltwork;
 /// <summary>Sets up the engine from the launch options and runs the game in a window or headless.</summary>
 internal static class Launcher
 {
-    public const int UsageExitCode = 2;
+    /// <summary>Bad usage: an option that does not parse, options that do not go together, a missing file.</summary>
+    public const int UsageExitCode = 1;
+
+    /// <summary>The machine refuses: no display, a data folder that cannot be used, another copy on the folder.</summary>
+    public const int RefusedExitCode = 2;
+
+    /// <summary>The design scene keeps its log in a folder of its own, so it never touches a player's folder.</summary>
+    public const string DesignDataFolder = "design";
 
     /// <summary>Ten seconds of game when a headless run has neither a script nor a frame count.</summary>
     public const int DefaultHeadlessFrames = 600;
@@ -48,12 +55,19 @@ internal static class Launcher
         try
         {
             dataDir = Path.GetFullPath(options.DataDir ?? EngineOptions.DefaultDataDir());
+            if (options.DesignPath is not null)
+                dataDir = Path.Combine(dataDir, DesignDataFolder);
             Directory.CreateDirectory(dataDir);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            return Usage(error, $"Data folder not usable: {e.Message}");
+            return Refuse(error, $"Data folder not usable: {e.Message}");
         }
+
+        // before the log opens: a refused copy must leave the running one's log alone
+        using var folderLock = DataFolderLock.TryAcquire(dataDir);
+        if (folderLock is null)
+            return Refuse(error, $"Another copy of Boltwork is using {dataDir}");
 
         var engineOptions = new EngineOptions
         {
@@ -61,14 +75,15 @@ internal static class Launcher
             SettingsFile = options.SettingsFile is null ? null : Path.GetFullPath(options.SettingsFile),
         };
         return options.Headless
-            ? RunHeadless(options, engineOptions, error)
-            : RunWindowed(options, engineOptions with { Seed = options.Seed ?? engineOptions.Seed }, error);
+            ? RunHeadless(options, engineOptions, folderLock, error)
+            : RunWindowed(options, engineOptions with { Seed = options.Seed ?? engineOptions.Seed }, folderLock, error);
     }
 
-    private static int RunHeadless(LaunchOptions options, EngineOptions engineOptions, TextWriter error)
+    private static int RunHeadless(LaunchOptions options, EngineOptions engineOptions, DataFolderLock folderLock, TextWriter error)
     {
         using var host = HeadlessHost.Create(engineOptions, new HeadlessOptions(Seed: options.Seed ?? DefaultHeadlessSeed));
         host.Context.LogToFile();
+        LogLockProblem(folderLock, host.Context);
         Register(options, host.Context);
         return RunScript(host, options, error);
     }
@@ -101,13 +116,14 @@ internal static class Launcher
         return exitCode;
     }
 
-    private static int RunWindowed(LaunchOptions options, EngineOptions engineOptions, TextWriter error)
+    private static int RunWindowed(LaunchOptions options, EngineOptions engineOptions, DataFolderLock folderLock, TextWriter error)
     {
         // a script steps the game as headless runs do, one fixed frame time a frame, so it repeats exactly
         var scripted = options.ScriptPath is not null;
         IFrameClock clock = scripted ? new VirtualClock() : new StopwatchClock();
         using var context = new EngineContext(scripted ? engineOptions with { Seed = options.Seed ?? DefaultHeadlessSeed } : engineOptions, clock);
         context.LogToFile();
+        LogLockProblem(folderLock, context);
         var stats = options.FrameStats ? new FrameTimeStats(IsGameplayFrame) : null;
         var desktop = new DesktopHost(context, new DesktopOptions(
             ScreenshotPath: options.ScreenshotPath is null ? null : Path.GetFullPath(options.ScreenshotPath),
@@ -169,9 +185,21 @@ internal static class Launcher
         GameBootstrap.Register(context, services);
     }
 
+    private static void LogLockProblem(DataFolderLock folderLock, EngineContext context)
+    {
+        if (folderLock.Problem is { } problem)
+            context.Log.Warning($"The data folder cannot be locked ({problem}); nothing can be saved there either.");
+    }
+
     private static int Usage(TextWriter error, string message)
     {
         error.WriteLine(message);
         return UsageExitCode;
+    }
+
+    private static int Refuse(TextWriter error, string message)
+    {
+        error.WriteLine(message);
+        return RefusedExitCode;
     }
 }

@@ -22,17 +22,19 @@ public static class ForgeCommand
     private static Command Validate()
     {
         var source = Source();
-        var command = new Command("validate", "Check the authoring rules of every phase.") { source };
+        var command = new Command("validate", "Check the authoring rules of every phase; each entry is judged alone.") { source };
         command.SetAction(parsed =>
         {
             using var context = ForgeContent.Bare();
             var failed = 0;
-            foreach (var (phase, data) in LevelSource.Read(parsed.GetValue(source)!))
+            foreach (var (phase, entry) in LevelSource.ReadEntries(parsed.GetValue(source)!))
             {
-                var errors = nCore.nLevelDesign.LevelValidator.Check(data, ForgeContent.Configs, ForgeContent.ViewHalf(context));
+                var errors = entry.Data is { } data
+                    ? nCore.nLevelDesign.LevelValidator.Check(data, ForgeContent.Configs, ForgeContent.ViewHalf(context))
+                    : [entry.Error!];
                 failed += errors.Count > 0 ? 1 : 0;
                 foreach (var error in errors)
-                    Console.WriteLine($"{phase}: {error}");
+                    Console.WriteLine($"{phase} (entry {phase.Entry}): {error}");
             }
             Console.WriteLine(failed == 0 ? "all phases valid" : $"{failed} phase(s) break the rules");
             return failed == 0 ? 0 : 1;
@@ -81,12 +83,12 @@ public static class ForgeCommand
         command.SetAction(parsed =>
         {
             var which = new PhaseRef(parsed.GetValue(level), parsed.GetValue(phase));
-            Data.nLevelData.LevelData? data;
+            SourceEntry? entry;
             using (ForgeContent.Bare())
-                data = LevelSource.Read(parsed.GetValue(source)!).GetValueOrDefault(which);
-            if (data is null)
+                entry = LevelSource.ReadEntries(parsed.GetValue(source)!).GetValueOrDefault(which);
+            if (entry?.Data is not { } data)
             {
-                Console.Error.WriteLine($"{which} is not in the source");
+                Console.Error.WriteLine(entry is null ? $"{which} is not in the source" : $"{which} (entry {which.Entry}) cannot be read: {entry.Error}");
                 return 2;
             }
             var report = PhaseCheck.Run(which, data);
@@ -106,7 +108,7 @@ public static class ForgeCommand
             var path = parsed.GetValue(source)!;
             int count;
             using (ForgeContent.Bare())
-                count = LevelSource.ReadJson(path).Count;
+                count = LevelSource.ReadTexts(path).Count;
             var clock = Stopwatch.StartNew();
             List<PhaseReport> reports = [];
             AnsiConsole.Progress().Start(progress =>
@@ -143,7 +145,7 @@ public static class ForgeCommand
     internal static void Print(PhaseReport report)
     {
         var status = report.Passed ? "won" : "FAILED";
-        Console.WriteLine($"level {report.Level} phase {report.Phase}: {status} in {report.Moves} moves, {report.Seconds:0.0} s replayed, {report.PlayerSeconds:0} s for a player");
+        Console.WriteLine($"level {report.Level} phase {report.Phase} (entry {new PhaseRef(report.Level, report.Phase).Entry}): {status} in {report.Moves} moves, {report.Seconds:0.0} s replayed, {report.PlayerSeconds:0} s for a player");
         foreach (var error in report.Errors)
             Console.WriteLine("  " + error);
     }

@@ -9,4 +9,7 @@ public sealed record PhaseReport(int Level, int Phase, List<string> Errors, bool
     public bool Passed => Errors.Count == 0 && Won;
 
     public double PlayerSeconds => Seconds + Moves * ThinkSecondsPerMove;
+
+    /// <summary>A phase that could not be checked at all, with the reason.</summary>
+    public static PhaseReport Unreadable(PhaseRef phase, string reason) => new(phase.Level, phase.Phase, [reason], false, 0, 0);
 }

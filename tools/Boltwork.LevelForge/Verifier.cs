@@ -64,22 +64,35 @@ public static class Verifier
         }
     }
 
-    /// <summary>Runs one shard in this process, writing each report as a JSON line.</summary>
+    /// <summary>Runs one shard in this process, writing each report as a JSON line; each entry is judged alone.</summary>
     public static int RunShard(string listPath, int from, int to, string dataDir, TextWriter output)
     {
         Directory.CreateDirectory(dataDir);
-        Dictionary<PhaseRef, Data.nLevelData.LevelData> phases;
+        Dictionary<PhaseRef, SourceEntry> entries;
         using (ForgeContent.Bare(dataDir))
-            phases = LevelSource.Read(listPath).Where(p => p.Key.Entry >= from && p.Key.Entry < to).ToDictionary();
+            entries = LevelSource.ReadEntries(listPath).Where(p => p.Key.Entry >= from && p.Key.Entry < to).ToDictionary();
         for (var entry = from; entry < to; entry++)
         {
             var phase = PhaseRef.OfEntry(entry);
-            var report = phases.TryGetValue(phase, out var data)
-                ? PhaseCheck.Run(phase, data, Path.Combine(dataDir, phase.FileName))
-                : new PhaseReport(phase.Level, phase.Phase, ["missing from the list"], false, 0, 0);
-            output.WriteLine(JsonConvert.SerializeObject(report, Formatting.None));
+            output.WriteLine(JsonConvert.SerializeObject(VerifyEntry(phase, entries.GetValueOrDefault(phase), dataDir), Formatting.None));
             output.Flush();
         }
         return 0;
+    }
+
+    /// <summary>One entry's report: why it cannot be read, or what checking and replaying it found.</summary>
+    private static PhaseReport VerifyEntry(PhaseRef phase, SourceEntry? entry, string dataDir)
+    {
+        if (entry?.Data is not { } data)
+            return PhaseReport.Unreadable(phase, entry?.Error ?? "missing from the list");
+        try
+        {
+            return PhaseCheck.Run(phase, data, Path.Combine(dataDir, phase.FileName));
+        }
+        catch (Exception e)
+        {
+            // one phase that breaks the tool must not take the rest of its shard with it
+            return PhaseReport.Unreadable(phase, $"checking threw {e.GetType().Name}: {e.Message}");
+        }
     }
 }

@@ -97,17 +97,40 @@ public static class SettingsSchema
         SettingSpec.Flag("levels.designMode", false),
     ];
 
+    /// <summary>The attribution milestones and their event tokens.</summary>
+    private static readonly (string Name, string Token)[] MilestoneTokens =
+    [
+        ("fs_level_win_10", "k4wmpz"), ("fs_level_win_15", "t7qjle"), ("fs_level_win_20", "c2ypho"), ("fs_level_win_25", "w9fxna"),
+        ("fs_level_win_30", "o2tfvw"), ("fs_level_win_40", "e1vzqt"), ("fs_level_win_50", "x6qlmr"), ("fs_level_win_60", "a7pkxj"),
+        ("fs_level_win_70", "j9cyaw"), ("fs_force_ad_25", "m1qbvo"), ("fs_reward_25", "p6kjxa"), ("fs_reward_30", "y5tcqe"),
+        ("fs_reward_34", "b8zpjo"), ("fs_reward_40", "g3wnyk"), ("fs_reward_50", "u0mxlq"),
+    ];
+
     public static readonly SettingSpec[] Services =
     [
         SettingSpec.Text("onlineTime.baseUrl", "", secret: true),
         SettingSpec.Number("onlineTime.timeoutSeconds", 10, 0.1, 300),
-        // remote values by key until the simulated remote configuration serves them
-        SettingSpec.Map("remote"),
-        SettingSpec.Map("sim.remoteConfig.values"),
-        SettingSpec.Map("sim.mediation.units"),
+        // the outside services' addresses; the simulation answers them, a real request needs sim.http.real
+        SettingSpec.Text("services.publicIp", "https://publicip.boltwork.invalid", AbsoluteUrl),
+        SettingSpec.Text("services.geolocation", "https://geo.boltwork.invalid", AbsoluteUrl),
+        SettingSpec.Flag("privacy.trackPublicIp", true),
+        SettingSpec.Text("attribution.appToken", "h3x9m2q7c4vz", LowerCaseToken(AppTokenLength), secret: true),
+        SettingSpec.Map("attribution.eventTokens", SettingSpec.OfText(LowerCaseToken(EventTokenLength))),
+        .. MilestoneTokens.Select(m => SettingSpec.Text($"attribution.eventTokens.{m.Name}", m.Token, LowerCaseToken(EventTokenLength))),
     ];
 
-    /// <summary>The simulated platform: device facts (empty or 0 asks the system) and notice delivery.</summary>
+    private const int AppTokenLength = 12;
+    private const int EventTokenLength = 6;
+    private const int HighestDependencyStatus = 100;
+    private const int MinStatus = 100;
+    private const int MaxStatus = 599;
+    // a simulated answer may wait, but not past a test's patience
+    private const double MaxSimSeconds = 600;
+
+    /// <summary>
+    /// The simulated platform: notice delivery, device facts (empty or 0 asks the system), and each service's
+    /// script, read when the service acts, so <c>sim PATH VALUE</c> changes it at run time.
+    /// </summary>
     public static readonly SettingSpec[] Sim =
     [
         SettingSpec.Flag("sim.deliverInline", false),
@@ -116,6 +139,41 @@ public static class SettingsSchema
         SettingSpec.Integer("sim.device.memoryMb", 0, 0, 1 << 24),
         SettingSpec.Text("sim.device.processor", ""),
         SettingSpec.Number("sim.device.dpi", 0, 0, 10000),
+        SettingSpec.Integer("sim.analytics.dependency", 0, 0, HighestDependencyStatus),
+        SettingSpec.Number("sim.analytics.dependencySeconds", 0.2, 0, MaxSimSeconds),
+        SettingSpec.Choice("sim.remoteConfig.mode", "success", "success", "offline", "throttled", "pending", "never"),
+        // a profile names a file under Resources/Sim/RemoteConfig, so it stays a plain name
+        SettingSpec.Text("sim.remoteConfig.profile", "defaults", PlainName),
+        SettingSpec.Number("sim.remoteConfig.fetchSeconds", 0.5, 0, MaxSimSeconds),
+        SettingSpec.List("sim.remoteConfig.throwOnGet", SettingSpec.OfText()),
+        SettingSpec.Map("sim.remoteConfig.values"),
+        SettingSpec.Flag("sim.attribution.throwOnTrack", false),
+        SettingSpec.Flag("sim.http.real", false),
+        SettingSpec.Number("sim.http.latency", 0.5, 0, MaxSimSeconds),
+        SettingSpec.Text("sim.http.publicIp", "203.0.113.7"),
+        SettingSpec.Text("sim.http.publicIpBody", ""),
+        SettingSpec.Integer("sim.http.publicIpStatus", 200, MinStatus, MaxStatus),
+        SettingSpec.Text("sim.http.geoCountryCode", "US"),
+        SettingSpec.Text("sim.http.geoBody", ""),
+        SettingSpec.Integer("sim.http.geoStatus", 200, MinStatus, MaxStatus),
+        // the mediation SDK: its start, its banner's pay, and each unit's script by id ("*" for every unit)
+        SettingSpec.Number("sim.mediation.initDelay", 1, 0, MaxSimSeconds),
+        SettingSpec.Number("sim.mediation.bannerRevenue", 0.0005, 0, 1),
+        SettingSpec.Number("sim.mediation.bannerRevenueInterval", 30, 0, MaxSimSeconds),
+        SettingSpec.Map("sim.mediation.units"),
+        // a full-screen ad sends the app to the background while it covers it, as on a phone
+        SettingSpec.Flag("sim.fullscreenPausesApp", true),
+    ];
+
+    /// <summary>Switches for developers; all off in a player's game.</summary>
+    public static readonly SettingSpec[] Developer =
+    [
+        // the window draws as fast as it can instead of at 60 fps, for measuring
+        SettingSpec.Flag("developer.uncappedFrames", false),
+        // the frame-time label in the top-left corner from the start (F3 shows or hides it at any time)
+        SettingSpec.Flag("developer.showFps", false),
+        // the debug console's tester flag: the settings popup shows the tester line
+        SettingSpec.Flag("developer.tester", false),
     ];
 
     /// <summary>
@@ -131,15 +189,16 @@ public static class SettingsSchema
         SettingSpec.Number("store.resultDelaySeconds", 0.6, 0, 60),
     ];
 
-    /// <summary>Switches for the people who make the game.</summary>
-    public static readonly SettingSpec[] Developer =
-    [
-        // the debug console's tester flag: the settings popup shows the tester line
-        SettingSpec.Flag("developer.tester", false),
-    ];
-
     /// <summary>Every section; a new section is listed here once.</summary>
     public static IReadOnlyList<SettingSpec> All { get; } = [.. Physics, .. Engine, .. View, .. Levels, .. Services, .. Sim, .. Store, .. Developer];
+
+    private static string? AbsoluteUrl(string text) => Uri.TryCreate(text, UriKind.Absolute, out _) ? null : "is not an absolute address";
+
+    private static string? PlainName(string text) =>
+        text.Length > 0 && text.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-') ? null : "is not a plain name (letters, digits, '_', '-')";
+
+    private static Func<string, string?> LowerCaseToken(int length) => text =>
+        text.Length == length && text.All(c => char.IsAsciiLetterLower(c) || char.IsAsciiDigit(c)) ? null : $"is not {length} lower-case letters and digits";
 
     private static Func<string, string?> AsciiOfLength(int length) => text =>
         text.Length == length && text.All(char.IsAscii) ? null : $"is not {length} ASCII characters";

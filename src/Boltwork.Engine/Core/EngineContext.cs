@@ -134,14 +134,17 @@ public sealed class EngineContext : IDisposable
     /// <summary>What the font can draw; headless runs draw nothing, so nothing is missing there.</summary>
     public FontScripts DrawableScripts { get; set; } = FontScripts.All;
 
-    /// <summary>Also writes the log to a file in the data folder (logs/boltwork.log).</summary>
+    /// <summary>This run's log and the logs of the four runs before it (boltwork.log, boltwork.1.log ... boltwork.4.log).</summary>
+    public const int KeptLogs = 5;
+
+    /// <summary>Also writes the log to a file in the data folder (logs/boltwork.log), the earlier runs' logs kept beside it.</summary>
     public void LogToFile()
     {
         if (fileLog is not null)
             return;
         try
         {
-            fileLog = new FileLogSink(Path.Combine(DataDir, "logs", "boltwork.log"));
+            fileLog = FileLogSink.OpenRotated(Path.Combine(DataDir, "logs", "boltwork.log"), KeptLogs);
             Log.AddSink(fileLog);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

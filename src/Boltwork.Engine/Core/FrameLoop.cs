@@ -12,7 +12,6 @@ public sealed class FrameLoop(EngineContext context)
     /// <summary>Fixed steps one frame may catch up; the rest is dropped so a long frame cannot snowball.</summary>
     public const int MaxFixedStepsPerFrame = 10;
 
-    private readonly List<Component> perFrame = [];
     private double lastClockSeconds = double.NaN;
     private int resumesSeen;
     private double fixedAccumulator;
@@ -59,7 +58,7 @@ public sealed class FrameLoop(EngineContext context)
             context.Scenes.FlushDestroys();
             context.Scenes.AdvanceLoads();
 
-            CommitPreferences();
+            CommitFrame();
         }
         finally
         {
@@ -67,12 +66,19 @@ public sealed class FrameLoop(EngineContext context)
         }
     }
 
-    /// <summary>Makes stored preferences durable now (pause and quit call this too).</summary>
-    public void CommitPreferences()
+    /// <summary>
+    /// Makes stored preferences durable now, waiting a little when another program holds the store (pause and
+    /// quit call this; a frame's own commit never waits).
+    /// </summary>
+    public void CommitPreferences() => Commit(() => context.Prefs.CommitWaiting(Storage.IPreferencesStore.HardCommitWait));
+
+    private void CommitFrame() => Commit(context.Prefs.Commit);
+
+    private void Commit(Action commit)
     {
         try
         {
-            context.Prefs.Commit();
+            commit();
         }
         catch (Exception e)
         {
@@ -125,14 +131,12 @@ public sealed class FrameLoop(EngineContext context)
 
     private void RunHook(ComponentHooks.PerFrame mask, Hook hook)
     {
-        context.Scenes.CollectPerFrame(perFrame, mask);
-        foreach (var component in perFrame)
+        foreach (var component in context.Scenes.PerFrame(mask))
         {
             // an earlier hook this frame may have disabled or destroyed it
             if (component.State == ComponentState.Enabled && component.IsStarted)
                 Lifecycle.Run(component, hook);
         }
-        perFrame.Clear();
     }
 
     private void Render()

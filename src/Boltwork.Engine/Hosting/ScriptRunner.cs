@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Boltwork.Engine.Hosting;
 
 /// <summary>
@@ -46,9 +48,28 @@ public static class ScriptRunner
 
     public static ScriptResult RunFile(HeadlessHost host, string path)
     {
+        var name = Path.GetFileName(path);
         if (!File.Exists(path))
-            return ScriptResult.Fail(new ScriptException(Path.GetFileName(path), 0, "script", $"file '{path}' not found"), 0);
-        return Run(host, File.ReadAllText(path), Path.GetFileName(path));
+            return ScriptResult.Fail(new ScriptException(name, 0, "script", $"file '{path}' not found"), 0);
+        // a binary file picked by mistake is named as such; its bytes stay out of the terminal and the log
+        if (ReadText(File.ReadAllBytes(path)) is not { } text)
+            return ScriptResult.Fail(new ScriptException(name, 0, "script", $"file '{path}' is not a text file (UTF-8 lines of commands)"), 0);
+        return Run(host, text, name);
+    }
+
+    /// <summary>The UTF-8 text of a script, or null when the bytes are not text: invalid UTF-8 or control characters.</summary>
+    internal static string? ReadText(byte[] bytes)
+    {
+        string text;
+        try
+        {
+            text = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true).GetString(bytes);
+        }
+        catch (DecoderFallbackException)
+        {
+            return null;
+        }
+        return text.Any(c => char.IsControl(c) && c is not ('\n' or '\r' or '\t')) ? null : text.TrimStart('\uFEFF');
     }
 
     private static List<(ScriptLine, Action<HeadlessHost>)> Bind(ScriptCommands commands, List<ScriptLine> lines, string scriptName)

@@ -17,6 +17,18 @@ public interface IPreferencesStore
     void DeleteKey(string key);
     void DeleteAll();
 
-    /// <summary>Makes the writes since the last commit durable, together. Does nothing when there are none.</summary>
+    /// <summary>How long pause, quit and closing wait for a store file another program holds.</summary>
+    static readonly TimeSpan HardCommitWait = TimeSpan.FromSeconds(2);
+
+    /// <summary>
+    /// Makes the writes since the last commit durable, together. Does nothing when there are none. Never waits:
+    /// when the store cannot write now, the writes stay pending for the next commit.
+    /// </summary>
     void Commit();
+
+    /// <summary>Like <see cref="Commit"/>, but waits up to <paramref name="limit"/> for a store that is busy.</summary>
+    void CommitWaiting(TimeSpan limit) => Commit();
+
+    /// <summary>Why nothing can be saved in this run, for the player to be told; null when writes are saved.</summary>
+    string? SaveProblem => null;
 }

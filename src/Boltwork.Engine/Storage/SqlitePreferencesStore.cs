@@ -1,39 +1,39 @@
-using System.Globalization;
 using Boltwork.Engine.Logging;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
+using static Boltwork.Engine.Storage.PreferencesFile;
 
 namespace Boltwork.Engine.Storage;
 
 /// <summary>
 /// Preferences kept in one SQLite file in the player's data folder. Every entry is loaded into memory when the
 /// store opens; reads and writes touch only that copy, and <see cref="Commit"/> writes the changes since the last
-/// commit in one transaction, so a crash leaves the file at the last whole frame. A file that cannot be opened or
-/// read is moved aside (kept for the player) and the store starts empty.
+/// commit in one transaction, so a crash leaves the file at the last whole frame. A frame's commit never waits for
+/// a file another program holds: its changes stay pending and go with a later commit. How a bad, foreign or
+/// unwritable file is handled is <see cref="PreferencesFile"/>'s matter; then <see cref="SaveProblem"/> says why
+/// nothing is saved, and the changes live in memory for the run.
 /// </summary>
 public sealed class SqlitePreferencesStore : IPreferencesStore, IDisposable
 {
     public const string DefaultFileName = "prefs.db";
 
-    private const string Table = "prefs";
-    private const int KindString = 0;
-    private const int KindInt = 1;
-    private const int KindFloat = 2;
-    private const string AsideStampFormat = "yyyyMMdd-HHmmss";
-
-    private static readonly string[] sideFileSuffixes = ["-wal", "-shm"];
-
-    private readonly Dictionary<string, object> entries = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, object> entries;
     // key -> new value, or null for a delete; applied after the wipe of DeleteAll when one is pending
     private readonly Dictionary<string, object?> pending = new(StringComparer.Ordinal);
     private readonly Log log;
     private SqliteConnection? connection;
     private bool wipePending;
     private bool commitFailing;
+    // commits refused in a row because another program holds the file
+    private int busyCommits;
 
-    private SqlitePreferencesStore(string filePath, Log log)
+    private SqlitePreferencesStore(string filePath, Log log, Opened opened)
     {
         FilePath = filePath;
         this.log = log;
+        connection = opened.Connection;
+        entries = opened.Entries;
+        SaveProblem = opened.SaveProblem;
     }
 
     public string FilePath { get; }
@@ -43,18 +43,35 @@ public sealed class SqlitePreferencesStore : IPreferencesStore, IDisposable
 
     public bool HasPendingChanges => wipePending || pending.Count > 0;
 
-    /// <summary>False when not even a fresh file could be opened: the store then lives in memory only.</summary>
+    /// <summary>False when the file cannot be written: the store then lives in memory only (see <see cref="SaveProblem"/>).</summary>
     public bool IsDurable => connection is not null;
+
+    /// <summary>Why progress cannot be saved in this run (a file that cannot be written or read); null when it can.</summary>
+    public string? SaveProblem { get; }
+
+    /// <summary>True while commits are refused because another program holds the file.</summary>
+    public bool IsBusy => busyCommits > 0;
 
     /// <summary>Called inside a commit's transaction after its writes, before it is committed (crash tests).</summary>
     internal Action? BeforeTransactionCommit { get; set; }
 
-    /// <summary>Opens (or creates) the store in <paramref name="dataDir"/>; never throws for a bad or locked file.</summary>
-    public static SqlitePreferencesStore Open(string dataDir, Log log, string fileName = DefaultFileName)
+    /// <summary>Opens (or creates) the store in <paramref name="dataDir"/>; never throws for a bad, foreign or locked file.</summary>
+    public static SqlitePreferencesStore Open(string dataDir, Log log, string fileName = DefaultFileName) => Open(dataDir, log, fileName, null);
+
+    /// <param name="openFault">Tests: an error raised instead of opening the file in a mode, as a read-only disk would.</param>
+    internal static SqlitePreferencesStore Open(string dataDir, Log log, string fileName, Func<SqliteOpenMode, Exception?>? openFault)
     {
-        var store = new SqlitePreferencesStore(Path.Combine(dataDir, fileName), log);
-        store.OpenFile(dataDir);
-        return store;
+        var path = Path.Combine(dataDir, fileName);
+        try
+        {
+            Directory.CreateDirectory(dataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Progress cannot be saved: data folder '{dataDir}' cannot be created: {e.Message}");
+            return new SqlitePreferencesStore(path, log, new Opened(null, new(StringComparer.Ordinal), $"'{dataDir}' cannot be created"));
+        }
+        return new SqlitePreferencesStore(path, log, PreferencesFile.Open(path, log, openFault));
     }
 
     public string GetString(string key, string defaultValue = "") => entries.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
@@ -92,13 +109,28 @@ public sealed class SqlitePreferencesStore : IPreferencesStore, IDisposable
         wipePending = true;
     }
 
-    public void Commit()
+    /// <summary>Writes what is pending unless another program holds the file; then it stays pending for a later commit.</summary>
+    public void Commit() => Commit(TimeSpan.Zero);
+
+    /// <summary>Waits up to <paramref name="limit"/> for a file another program holds (pause and quit).</summary>
+    public void CommitWaiting(TimeSpan limit) => Commit(limit);
+
+    /// <summary>Commits what is pending, waiting a little for a busy file, and closes the file.</summary>
+    public void Dispose()
+    {
+        Commit(IPreferencesStore.HardCommitWait);
+        connection?.Dispose();
+        connection = null;
+    }
+
+    private void Commit(TimeSpan wait)
     {
         if (!HasPendingChanges || connection is null)
             return;
+        bool written;
         try
         {
-            WriteTransaction(connection);
+            written = TryWriteTransaction(connection, wait);
         }
         catch (SqliteException e)
         {
@@ -108,18 +140,21 @@ public sealed class SqlitePreferencesStore : IPreferencesStore, IDisposable
             commitFailing = true;
             return;
         }
+        if (!written)
+        {
+            if (busyCommits++ == 0)
+                log.Warning($"Preferences file '{FilePath}' is held by another program; changes are kept and saved once it lets go.");
+            if (wait > TimeSpan.Zero)
+                log.Error($"Preferences not saved to '{FilePath}': another program held it for {wait.TotalSeconds:0.#} s; the changes are kept in memory and saved when it lets go, unless the game ends first.");
+            return;
+        }
+        if (busyCommits > 0)
+            log.Warning($"Preferences saved to '{FilePath}' again, after {busyCommits} tries while it was held.");
+        busyCommits = 0;
         pending.Clear();
         wipePending = false;
         commitFailing = false;
         Commits++;
-    }
-
-    /// <summary>Commits what is pending and closes the file.</summary>
-    public void Dispose()
-    {
-        Commit();
-        connection?.Dispose();
-        connection = null;
     }
 
     private void Put(string key, object value)
@@ -129,14 +164,45 @@ public sealed class SqlitePreferencesStore : IPreferencesStore, IDisposable
         pending[key] = value;
     }
 
-    private void WriteTransaction(SqliteConnection db)
+    /// <summary>
+    /// The pending changes in one transaction; false, with nothing written, when another program holds the file
+    /// for longer than <paramref name="wait"/>. The write lock is asked for directly, without the client's own retry
+    /// loop, so a frame's commit returns at once.
+    /// </summary>
+    private bool TryWriteTransaction(SqliteConnection db, TimeSpan wait)
     {
-        using var transaction = db.BeginTransaction();
+        var handle = db.Handle!;
+        raw.sqlite3_busy_timeout(handle, (int)wait.TotalMilliseconds);
+        var rc = raw.sqlite3_exec(handle, "BEGIN IMMEDIATE");
+        if (rc is raw.SQLITE_BUSY or raw.SQLITE_LOCKED)
+            return false;
+        SqliteException.ThrowExceptionForRC(rc, handle);
+        try
+        {
+            WriteChanges(db);
+            BeforeTransactionCommit?.Invoke();
+            rc = raw.sqlite3_exec(handle, "COMMIT");
+            if (rc is raw.SQLITE_BUSY or raw.SQLITE_LOCKED)
+            {
+                raw.sqlite3_exec(handle, "ROLLBACK");
+                return false;
+            }
+            SqliteException.ThrowExceptionForRC(rc, handle);
+            return true;
+        }
+        catch
+        {
+            raw.sqlite3_exec(handle, "ROLLBACK");
+            throw;
+        }
+    }
+
+    private void WriteChanges(SqliteConnection db)
+    {
         if (wipePending)
-            Execute(db, transaction, $"DELETE FROM {Table}");
+            Execute(db, $"DELETE FROM {Table}");
 
         using var upsert = db.CreateCommand();
-        upsert.Transaction = transaction;
         upsert.CommandText = $"INSERT INTO {Table} (key, kind, value) VALUES ($key, $kind, $value) " +
             "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
         var upsertKey = upsert.Parameters.Add("$key", SqliteType.Text);
@@ -144,7 +210,6 @@ public sealed class SqlitePreferencesStore : IPreferencesStore, IDisposable
         var upsertValue = upsert.Parameters.Add("$value", SqliteType.Text);
 
         using var delete = db.CreateCommand();
-        delete.Transaction = transaction;
         delete.CommandText = $"DELETE FROM {Table} WHERE key = $key";
         var deleteKey = delete.Parameters.Add("$key", SqliteType.Text);
 
@@ -159,8 +224,8 @@ public sealed class SqlitePreferencesStore : IPreferencesStore, IDisposable
             upsertKey.Value = key;
             switch (value)
             {
-                case string s:
-                    Bind(upsertKind, upsertValue, KindString, SqliteType.Text, s);
+                case string text:
+                    Bind(upsertKind, upsertValue, KindString, SqliteType.Text, text);
                     break;
                 case int i:
                     Bind(upsertKind, upsertValue, KindInt, SqliteType.Integer, i);
@@ -171,109 +236,6 @@ public sealed class SqlitePreferencesStore : IPreferencesStore, IDisposable
             }
             upsert.ExecuteNonQuery();
         }
-        BeforeTransactionCommit?.Invoke();
-        transaction.Commit();
-    }
-
-    private void OpenFile(string dataDir)
-    {
-        try
-        {
-            Directory.CreateDirectory(dataDir);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Error($"Preferences kept in memory only: data folder '{dataDir}' cannot be created: {e.Message}");
-            return;
-        }
-        if (TryLoad(out var failure))
-            return;
-        log.Error($"Preferences file '{FilePath}' cannot be read ({failure}); it is kept as '{MoveAside()}' and the preferences start empty.");
-        entries.Clear();
-        if (!TryLoad(out failure))
-            log.Error($"Preferences kept in memory only: '{FilePath}' cannot be created ({failure}).");
-    }
-
-    private bool TryLoad(out string failure)
-    {
-        failure = "";
-        SqliteConnection? db = null;
-        try
-        {
-            // no pooling: a closed connection must let go of the file, so a bad one can be moved aside
-            var builder = new SqliteConnectionStringBuilder { DataSource = FilePath, Pooling = false, Mode = SqliteOpenMode.ReadWriteCreate };
-            db = new SqliteConnection(builder.ToString());
-            db.Open();
-            Execute(db, null, "PRAGMA journal_mode = WAL");
-            // a crash loses nothing in WAL mode at NORMAL; only a power cut may drop the last commits, never tear one
-            Execute(db, null, "PRAGMA synchronous = NORMAL");
-            Execute(db, null, $"CREATE TABLE IF NOT EXISTS {Table} (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID");
-            var check = Scalar(db, "PRAGMA quick_check");
-            if (!string.Equals(check, "ok", StringComparison.Ordinal))
-            {
-                failure = $"integrity check: {check}";
-                db.Dispose();
-                return false;
-            }
-            ReadEntries(db);
-            connection = db;
-            return true;
-        }
-        catch (SqliteException e)
-        {
-            failure = e.Message;
-            db?.Dispose();
-            return false;
-        }
-    }
-
-    private void ReadEntries(SqliteConnection db)
-    {
-        using var select = db.CreateCommand();
-        select.CommandText = $"SELECT key, kind, value FROM {Table}";
-        using var reader = select.ExecuteReader();
-        while (reader.Read())
-        {
-            var key = reader.GetString(0);
-            var kind = reader.GetInt64(1);
-            object? value = (kind, reader.IsDBNull(2) ? null : reader.GetValue(2)) switch
-            {
-                (KindString, string s) => s,
-                (KindInt, long l) when l is >= int.MinValue and <= int.MaxValue => (int)l,
-                (KindFloat, double d) => (float)d,
-                _ => null,
-            };
-            if (value is null)
-            {
-                // leave the row alone: it is dropped from disk only when the key is written or deleted
-                log.Warning($"Preference '{key}' has an unreadable stored value (kind {kind.ToString(CultureInfo.InvariantCulture)}); it reads as missing.");
-                continue;
-            }
-            entries[key] = value;
-        }
-    }
-
-    private string MoveAside()
-    {
-        var stamp = DateTime.UtcNow.ToString(AsideStampFormat, CultureInfo.InvariantCulture);
-        var aside = $"{FilePath}.corrupt-{stamp}";
-        for (var n = 1; File.Exists(aside); n++)
-            aside = $"{FilePath}.corrupt-{stamp}-{n.ToString(CultureInfo.InvariantCulture)}";
-        try
-        {
-            File.Move(FilePath, aside);
-            // the journal belongs to the bad file: keep it beside it rather than replay it into the new one
-            foreach (var suffix in sideFileSuffixes)
-            {
-                if (File.Exists(FilePath + suffix))
-                    File.Move(FilePath + suffix, aside + suffix);
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Error($"Preferences file '{FilePath}' could not be moved aside: {e.Message}");
-        }
-        return aside;
     }
 
     private static void Bind(SqliteParameter kind, SqliteParameter value, int kindValue, SqliteType type, object stored)
@@ -283,18 +245,10 @@ public sealed class SqlitePreferencesStore : IPreferencesStore, IDisposable
         value.Value = stored;
     }
 
-    private static void Execute(SqliteConnection db, SqliteTransaction? transaction, string sql)
+    private static void Execute(SqliteConnection db, string sql)
     {
         using var command = db.CreateCommand();
-        command.Transaction = transaction;
         command.CommandText = sql;
         command.ExecuteNonQuery();
-    }
-
-    private static string? Scalar(SqliteConnection db, string sql)
-    {
-        using var command = db.CreateCommand();
-        command.CommandText = sql;
-        return command.ExecuteScalar() as string;
     }
 }

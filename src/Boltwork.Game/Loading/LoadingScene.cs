@@ -1,6 +1,12 @@
+using Analytics;
 using Boltwork.Engine.Rendering;
 using Boltwork.Engine.Scene;
 using Brisal;
+using Features;
+using nCore.nTrack;
+using SdkServices;
+using Velmo.Adjust;
+using Velmo.Advertisement;
 
 namespace Boltwork.Game.Loading;
 
@@ -39,16 +45,34 @@ public static class LoadingScene
 
     /// <summary>
     /// The analytics tracker, attribution starter and SDK facade nodes, off until the workaround switches them on;
-    /// the services they carry are added to these nodes, and register themselves when switched on.
+    /// the services they carry are added to these nodes, and register themselves when switched on. The SDK node
+    /// holds one child per service, in the order they come up.
     /// </summary>
     private static void BuildServices()
     {
         var root = new Node(ServicesName);
         var tracker = Inactive(TrackerName, root);
+        tracker.AddComponent<TrackerController>();
         var adjust = Inactive(AdjustName, root);
+        adjust.AddComponent<VelmoAdjust>();
         var sdk = Inactive(SdkServicesName, root);
+        // the whole tree is kept across scene loads, so the singleton stays where it is
+        new Node(nameof(RemoteConfigControl), sdk).AddComponent<RemoteConfigControl>().keepAcrossScenes = false;
+        BuildAdNodes(sdk);
+        new Node(nameof(TrackTimePlay), sdk).AddComponent<TrackTimePlay>();
         root.AddComponent(new FixCrashAndroid { _Tracker = tracker, _Adjust = adjust, _SdkSerivces = sdk });
         root.KeepAcrossScenes();
+    }
+
+    /// <summary>
+    /// The ad layer's nodes under the SDK node, in the order their creation hooks must run: the trackers before
+    /// any ad unit, the ad service before the facade, whose first frame starts it.
+    /// </summary>
+    private static void BuildAdNodes(Node sdk)
+    {
+        new Node(nameof(AdInitializer), sdk).AddComponent<AdInitializer>();
+        new Node(nameof(VelmoAd), sdk).AddComponent<VelmoAd>();
+        new Node(nameof(SdkBridge), sdk).AddComponent<SdkBridge>();
     }
 
     private static Node Inactive(string name, Node parent)

@@ -21,12 +21,14 @@ public static class Initialization
         new("LocalizationController.InitLocalization", Localization.LocalizationController.InitLocalization),
         new("LeaderboardManager.Init", null),
         new("LevelChestManager.Init", null),
-        new("BarConfig.Load", null),
+        new("BarConfig.Load", Data.nLevelData.BarConfig.Load),
         new("PersistentData.Init", PersistentData.Init),
         // rewards the last run handed out but did not grant; the save model must be up first
         new("PendingRewards.GrantAll", PendingRewards.GrantAll),
         // purchases a crash left paid and not granted, or granted and not finished with the store
         new("IapManager.Recover", nCore.nIAP.IapManager.Recover),
+        // a won level whose sequence the last run did not finish
+        new("PendingWin.ApplyAtStart", PendingWin.ApplyAtStart),
         new("Haptics.Init", Haptics.Init),
         new("SalePackManager.Init", null),
         new("UserReminderManager.Init", null),
@@ -38,7 +40,7 @@ public static class Initialization
         new("WinStreakSystem.Init", null),
         new("OnlineDateTimeManager.Init", OnlineDateTimeManager.Init),
         new("GameplayDataRecorder.Init", GameplayDataRecorder.Init),
-        new("UserDiversityManager.Init", null),
+        new("UserDiversityManager.Init", nCore.UserDiversity.UserDiversityManager.Init),
         new("EndlessSaleManager.Init", null),
         new("SurpriseGiftMgr.Init", null),
     ];

@@ -16,23 +16,34 @@ public sealed class NoticeDelivery(EngineContext context)
     public bool DeliverInline => context.Settings.Get(InlineSetting, false);
 
     /// <summary>Runs <paramref name="notice"/> on the main thread after <paramref name="seconds"/> of real time.</summary>
-    public void OnMainThread(double seconds, Action notice, string what) =>
-        context.Async.Run(async () =>
-        {
-            await context.Async.DelayReal(Milliseconds(seconds));
-            notice();
-        }, what);
+    public void OnMainThread(double seconds, Action notice, string what) => After(seconds, notice, what);
 
-    /// <summary>Runs <paramref name="notice"/> on the thread pool after <paramref name="seconds"/> of real time.</summary>
-    public void OffThread(double seconds, Action notice, string what) =>
-        context.Async.Run(async () =>
+    /// <summary>
+    /// Runs <paramref name="notice"/> on the thread pool after <paramref name="seconds"/> of real time;
+    /// <paramref name="whenDue"/>, when given, runs on the main thread just before (where a record is written).
+    /// </summary>
+    public void OffThread(double seconds, Action notice, string what, Action? whenDue = null) => After(seconds, () =>
+    {
+        whenDue?.Invoke();
+        if (DeliverInline)
+            notice();
+        else
+            context.Dispatcher.RunOffThread(notice, what);
+    }, what);
+
+    // the engine's real-time wait, continued directly: no async method, so no caller's context waits on it
+    private void After(double seconds, Action due, string what) =>
+        context.Async.DelayReal(Milliseconds(seconds)).GetAwaiter().OnCompleted(() =>
         {
-            await context.Async.DelayReal(Milliseconds(seconds));
-            if (DeliverInline)
-                notice();
-            else
-                context.Dispatcher.RunOffThread(notice, what);
-        }, what);
+            try
+            {
+                due();
+            }
+            catch (Exception e)
+            {
+                context.Log.Exception(e, what);
+            }
+        });
 
     private static int Milliseconds(double seconds) =>
         double.IsFinite(seconds) && seconds > 0 ? (int)Math.Min(int.MaxValue, Math.Round(seconds * 1000)) : 0;

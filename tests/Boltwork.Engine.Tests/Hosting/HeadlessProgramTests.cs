@@ -50,12 +50,82 @@ public sealed class HeadlessProgramTests : IDisposable
     [InlineData("--script x.txt --screenshot shot.png", "does not go with --script")]
     [InlineData("--headless --screenshot shot.png", "drop --headless")]
     [InlineData("--headless --script missing.txt", "'missing.txt' not found")]
-    public void MismatchedOptionsExitTwoWithTheFix(string args, string message)
+    [InlineData("--headless --frames abc", "--frames takes a whole number from 0 to 2147483647, not 'abc'.")]
+    [InlineData("--headless --frames 99999999999", "--frames takes a whole number from 0 to 2147483647, not '99999999999'.")]
+    [InlineData("--headless --frames -1", "--frames takes a whole number from 0 to 2147483647, not '-1'.")]
+    [InlineData("--headless --seed 1.5", "--seed takes a whole number, not '1.5'.")]
+    [InlineData("--headless --framez 3", "Unrecognized command or argument '--framez'.")]
+    public void BadUsageExitsOneWithTheFixAndNeverCrashes(string args, string message)
     {
         var (code, _, error) = Run(args.Split(' '));
 
-        Assert.Equal(2, code);
+        Assert.Equal(1, code);
         Assert.Contains(message, error);
+        Assert.DoesNotContain("Unhandled", error);
+    }
+
+    [Fact]
+    public void AScriptOfRandomBytesIsReportedAsNotTextWithoutEchoingIt()
+    {
+        var path = Path.Combine(dir, "noise.txt");
+        var bytes = new byte[512];
+        new System.Random(7).NextBytes(bytes);
+        File.WriteAllBytes(path, bytes);
+
+        var (code, output, error) = Run("--headless", "--script", path);
+
+        Assert.Equal(1, code);
+        Assert.Contains("noise.txt:0: script: file", error);
+        Assert.Contains("is not a text file", error);
+        Assert.DoesNotContain(error + output, c => char.IsControl(c) && c is not ('\n' or '\r' or '\t'));
+    }
+
+    [Fact]
+    public void ASecondCopyOnTheSameDataFolderIsRefusedAndLeavesTheFirstOnesLogAlone()
+    {
+        var data = Path.Combine(dir, "data");
+        Directory.CreateDirectory(Path.Combine(data, "logs"));
+        File.WriteAllText(Path.Combine(data, "logs", "boltwork.log"), "the running copy's log");
+        using (var running = Boltwork.Engine.Storage.DataFolderLock.TryAcquire(data))
+        {
+            Assert.NotNull(running);
+            var (code, _, error) = Run("--headless", "--frames", "1");
+
+            Assert.Equal(2, code);
+            Assert.Contains($"Another copy of Boltwork is using {data}", error);
+            Assert.Equal("the running copy's log", File.ReadAllText(Path.Combine(data, "logs", "boltwork.log")));
+            Assert.False(File.Exists(Path.Combine(data, "logs", "boltwork.1.log")));
+        }
+
+        // once the first copy is gone the folder is free again
+        Assert.Equal(0, Run("--headless", "--frames", "1").Code);
+    }
+
+    [Fact]
+    public void ADataFolderThatCannotBeMadeIsRefusedWithTwo()
+    {
+        var file = Path.Combine(dir, "a-file");
+        File.WriteAllText(file, "");
+        var output = new StringWriter();
+        var error = new StringWriter();
+
+        var code = Program.Run(["--headless", "--frames", "1", "--data-dir", Path.Combine(file, "data")], output, error);
+
+        Assert.Equal(2, code);
+        Assert.Contains("Data folder not usable", error.ToString());
+    }
+
+    [Fact]
+    public void EachStartKeepsTheLogsOfTheRunsBeforeIt()
+    {
+        var logs = Path.Combine(dir, "data", "logs");
+        for (var run = 1; run <= 7; run++)
+            Assert.Equal(0, RunScript($"# run {run}\nframes 1").Code);
+
+        // the newest first: this run, then the one before it, back to the fifth-latest
+        string[] kept = ["boltwork.log", "boltwork.1.log", "boltwork.2.log", "boltwork.3.log", "boltwork.4.log"];
+        Assert.Equal(kept.Order(), Directory.GetFiles(logs).Select(Path.GetFileName).Order());
+        Assert.Contains("Script passed: 1 commands.", File.ReadAllText(Path.Combine(logs, "boltwork.4.log")));
     }
 
     [Fact]

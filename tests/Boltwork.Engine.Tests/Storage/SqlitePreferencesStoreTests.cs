@@ -155,6 +155,90 @@ public sealed class SqlitePreferencesStoreTests : IDisposable
         Assert.Equal(9, Open().GetInt("coins"));
     }
 
+    [Fact]
+    public void AFileAnotherProgramHoldsNeverHoldsUpACommitAndItsChangesLandOnceItLetsGo()
+    {
+        var store = Open();
+        store.SetInt("coins", 1);
+        store.Commit();
+        using var other = Connect(SqliteOpenMode.ReadWrite);
+        using (var held = other.BeginTransaction(deferred: false))
+        {
+            for (var frame = 2; frame <= 5; frame++)
+            {
+                store.SetInt("coins", frame);
+                store.Commit();
+                Assert.True(store.IsBusy);
+                Assert.True(store.HasPendingChanges);
+            }
+            Assert.Equal(5, store.GetInt("coins"));
+            Assert.Equal(1, log.Memory.Count("is held by another program"));
+            // pause and quit wait a bounded time, then give up with an error line and keep the changes
+            store.CommitWaiting(TimeSpan.FromMilliseconds(20));
+            Assert.True(store.HasPendingChanges);
+            Assert.Contains(log.Memory.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("another program held it"));
+            held.Rollback();
+        }
+
+        store.Commit();
+
+        Assert.False(store.IsBusy);
+        Assert.False(store.HasPendingChanges);
+        Assert.Equal(1, log.Memory.Count("again, after 5 tries"));
+        Assert.Equal(new Dictionary<string, long> { ["coins"] = 5 }, ReadIntsOnDisk());
+    }
+
+    public static TheoryData<string> UnwritableFiles => ["read-only disk", "foreign database", "folder in its place"];
+
+    [Theory]
+    [MemberData(nameof(UnwritableFiles))]
+    public void AFileThatCannotBeWrittenIsNeverStartedOverOrSetAside(string kind)
+    {
+        var store = Open();
+        store.SetInt("level", 7);
+        store.Dispose();
+        Func<SqliteOpenMode, Exception?>? fault = null;
+        switch (kind)
+        {
+            case "read-only disk":
+                fault = mode => mode == SqliteOpenMode.ReadOnly ? null : new IOException("Read-only file system");
+                break;
+            case "foreign database":
+                File.Delete(DbPath);
+                using (var db = Connect(SqliteOpenMode.ReadWriteCreate))
+                using (var command = db.CreateCommand())
+                {
+                    command.CommandText = "CREATE TABLE notes (id INTEGER PRIMARY KEY, text TEXT)";
+                    command.ExecuteNonQuery();
+                }
+                break;
+            case "folder in its place":
+                File.Delete(DbPath);
+                Directory.CreateDirectory(DbPath);
+                break;
+        }
+        var before = Snapshot();
+
+        var reopened = SqlitePreferencesStore.Open(dir, log, SqlitePreferencesStore.DefaultFileName, fault);
+        opened.Add(reopened);
+        reopened.SetInt("coins", 3);
+        reopened.Commit();
+        reopened.Dispose();
+
+        Assert.NotNull(reopened.SaveProblem);
+        Assert.False(reopened.IsDurable);
+        Assert.Equal(3, reopened.GetInt("coins"));
+        Assert.Equal(kind == "read-only disk" ? 7 : 0, reopened.GetInt("level"));
+        Assert.Equal(before, Snapshot());
+        Assert.Equal(1, log.Memory.Count("Progress cannot be saved"));
+        Assert.Equal(0, log.Memory.Count("kept as"));
+    }
+
+    // every file of the folder with its bytes, to show nothing was written, moved or made; the journal's side
+    // files are left out, since a read of this writable folder may make them where a read-only one would not
+    private Dictionary<string, string> Snapshot() =>
+        Directory.GetFileSystemEntries(dir).Where(p => !p.EndsWith("-shm", StringComparison.Ordinal) && !p.EndsWith("-wal", StringComparison.Ordinal)).ToDictionary(p => Path.GetFileName(p), p => File.Exists(p) ? Convert.ToBase64String(File.ReadAllBytes(p)) : "folder");
+
     private SqlitePreferencesStore Open()
     {
         var store = SqlitePreferencesStore.Open(dir, log);

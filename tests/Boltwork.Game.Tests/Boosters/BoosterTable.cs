@@ -1,4 +1,3 @@
-using Analytics;
 using Boltwork.Engine.Scene;
 using Boltwork.Game.Tests.Flow;
 using Features;
@@ -6,7 +5,6 @@ using Gameplay;
 using nCore.nGameFlow.Button;
 using UI;
 using UI.nShop;
-using Velmo;
 
 namespace Boltwork.Game.Tests.Boosters;
 
@@ -17,7 +15,7 @@ namespace Boltwork.Game.Tests.Boosters;
 internal sealed class BoosterTable : IDisposable
 {
     public const string IngamePath = "Canvas/UIController/UiIngame/Content/";
-    public const string BoosterRowPath = IngamePath + "GroupBooster/";
+    public const string BoosterRowPath = IngamePath + "SafeAreaBanner/GroupBooster/";
     public const string PopupPath = "Canvas/Popups/UiPopUpBooster/Content/Window/";
 
     public BoosterTable(int level = 5, int coins = 0, int tickets = 0, bool firstUsesTaken = false)
@@ -25,7 +23,6 @@ internal sealed class BoosterTable : IDisposable
         var dir = Directory.CreateTempSubdirectory("boltwork-boosters-").FullName;
         Seed(dir, level, coins, tickets, firstUsesTaken);
         Flow = new FlowTable(dir);
-        ServiceLocator.Global.Register<IFirebaseTracking>(Tracker);
         Assert.True(Flow.Host.RunUntil(() => Flow.Flow.currentState == GameController.GameState.Menu, FlowTable.LoadFrames));
         Flow.Host.RunRealSeconds(1);
         Flow.Flow.Play();
@@ -54,8 +51,6 @@ internal sealed class BoosterTable : IDisposable
 
     public FlowTable Flow { get; }
 
-    public RecordingTracker Tracker { get; } = new();
-
     public GameplayController Driver => Flow.Driver;
 
     public UiPopUpBooster? Popup => UiPopUpBooster.IsExist ? UiPopUpBooster.gInstance : null;
@@ -66,7 +61,8 @@ internal sealed class BoosterTable : IDisposable
     public List<string> MiniShop => UiPopUpMiniShop.IsExist && UiPopUpMiniShop.gInstance is { IsShow: true } shop ? [shop.shownSection] : [];
 
     /// <summary>The booster records as "placement booster action value".</summary>
-    public List<string> BoosterTrack => [.. Tracker.Records.OfType<Feature_BOOSTER_TRACK>().Select(r => $"{r.placement} {r.booster_name} {r.action_name} {r.value}")];
+    public List<string> BoosterTrack =>
+        [.. SimRecordsView.Events("booster_track").Select(r => string.Join(' ', new[] { "placement", "booster_name", "action_name", "value" }.Select(k => r.FirstOrDefault(p => p.Key == k).Value)))];
 
     public T Button<T>() where T : Component => Find<T>() ?? throw new InvalidOperationException($"no {typeof(T).Name} in the in-game screen");
 

@@ -89,16 +89,18 @@ public sealed class PersistentDataTests : IDisposable
     }
 
     [Fact]
-    public void SpendingBelowZeroIsAllowedAndStillReported()
+    public void SpendingPastTheBalanceIsRefusedAndNotReportedWhileSpendingItAllIsNot()
     {
         Start();
         var reports = new RecordingReports();
         PersistentData.Reports = reports;
         PersistentData.OnCoinChange += () => reports.Lines.Add($"balance shown {PersistentData.GetCoin()}");
         PersistentData.AddCoinWithOutTrack(20);
-        PersistentData.AddCoin(-50, eSourceType.Consume, "booster_hint");
-        Assert.Equal(-30, PersistentData.GetCoin());
-        Assert.Equal(["balance shown 20", "balance shown -30", "coin -50 Consume booster_hint", "coin property -30"], reports.Lines);
+        Assert.False(PersistentData.AddCoin(-50, eSourceType.Consume, "booster_hint"));
+        Assert.Equal(20, PersistentData.GetCoin());
+        Assert.True(PersistentData.AddCoin(-20, eSourceType.Consume, "booster_hint"));
+        Assert.Equal(0, PersistentData.GetCoin());
+        Assert.Equal(["balance shown 20", "balance shown 0", "coin -20 Consume booster_hint", "coin property 0"], reports.Lines);
     }
 
     [Fact]

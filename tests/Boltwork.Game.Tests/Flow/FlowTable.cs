@@ -52,6 +52,10 @@ internal sealed class FlowTable : IDisposable
 
     public int LogCount(string text) => Engine.Log.Entries.Count(e => e.Message == text);
 
+    /// <summary>Runs until the analytics SDK has answered ready: events before that are dropped.</summary>
+    public void UntilAnalyticsReady() =>
+        Assert.True(Host.RunUntil(() => Analytics.TrackerController.Instance is { firebaseIsReady: true }, LoadFrames), "analytics never became ready");
+
     /// <summary>Runs until a phase is being played (the countdown runs), within the frame limit.</summary>
     public void UntilPlaying(int maxFrames = LoadFrames) =>
         Assert.True(Host.RunUntil(() => GameplayController.gInstance is { IsPlaying: true, IsPausing: false } d && d.currentPlayingLevel is not null, maxFrames), "no phase started");

@@ -11,7 +11,7 @@ namespace Boltwork.Game.Tests.Flow;
 public sealed class HomeScreenTests : IDisposable
 {
     private const string MenuContent = "Canvas/UIController/UiMenu/Content";
-    private const string TabBar = MenuContent + "/TabBar/";
+    private const string TabBar = MenuContent + "/SafeAreaBanner/TabBar/";
     private const string HomePage = MenuContent + "/Tabs/TabHome/";
 
     private readonly FlowTable table = new();
@@ -188,7 +188,7 @@ public sealed class HomeScreenTests : IDisposable
             return;
 
         table.Host.TapUi(HomePage + shown);
-        Assert.Equal([tracked!], answers.TrackedUi);
+        Assert.Equal([tracked!], SimRecordsView.EventValues("ui_track", "button_name"));
         Assert.Equal([popup!], answers.OfferPopups);
     }
 

@@ -1,10 +1,8 @@
-using Analytics;
 using Data;
 using Data.nLevelData;
 using Features;
 using Gameplay;
 using UI;
-using Velmo;
 
 namespace Boltwork.Game.Tests.Flow;
 
@@ -98,7 +96,7 @@ public sealed class LevelFlowTests : IDisposable
     public void TheRetryInterstitialFollowsTheRemoteCount(string? remote, int[] requestsPerRetry)
     {
         if (remote is not null)
-            table.Engine.Context.Settings.Set(SdkBridge.RemoteSettingsPrefix + GameplayController.RetryCountKey, remote);
+            SimRecordsView.ServeRemoteValue(table.Host, GameplayController.RetryCountKey, remote);
         FeatureAnswers.Current.InterstitialShows = true;
         var requests = FeatureAnswers.Current.InterstitialRequests;
         foreach (var expected in requestsPerRetry)
@@ -158,34 +156,31 @@ public sealed class LevelFlowTests : IDisposable
     }
 
     [Fact]
-    public void LevelTrackRecordsCarryTheirMembersOnceAnalyticsExists()
+    public void LevelTrackEventsCarryTheirSetMembersInTheRecordsOrder()
     {
-        var tracker = new RecordingTracker();
-        ServiceLocator.Global.Register<IFirebaseTracking>(tracker);
+        table.UntilAnalyticsReady();
         table.UntilNextStart(() => Driver.Rechallenge(null));
         table.SolveByHints();
         table.Host.RunRealSeconds(4);
 
-        var records = tracker.Records.OfType<Feature_LEVEL_TRACK>().ToList();
-        var start = records.First(r => r.action_name == LevelTrackLog.Start);
-        Assert.Equal([new("level", "1"), new("step", "1"), new("action_name", "_start"), new("action_type", "_start")], start.Parameters());
-        var end = records.Last(r => r.action_name == LevelTrackLog.End);
-        Assert.Equal("_win", end.result);
-        Assert.Equal("_0", end.is_use_booster);
-        Assert.Equal("2", end.move_count);
-        Assert.Equal("", end.lose_reason);
-        Assert.DoesNotContain(end.Parameters(), p => p.Key == "lose_reason");
-        Assert.True(int.Parse(end.duration) >= 1);
+        var records = SimRecordsView.Events("level_track");
+        var start = records.First(r => r.Contains(new("action_name", "_start")));
+        Assert.Equal([new("level", "1"), new("action_name", "_start"), new("step", "1"), new("action_type", "_start")], start);
+        var end = records.Last(r => r.Contains(new("action_name", "_end")));
+        Assert.Equal(["level", "action_name", "step", "result", "action_type", "is_use_booster", "duration", "move_count"], end.Select(p => p.Key));
+        Assert.Contains(new("result", "_win"), end);
+        Assert.Contains(new("is_use_booster", "_0"), end);
+        Assert.Contains(new("move_count", "2"), end);
+        Assert.True(int.Parse(end.Single(p => p.Key == "duration").Value) >= 1);
     }
 
     [Fact]
     public void TimeOutReplaySendsTheTimeOutReasonAndNoLoseEvent()
     {
-        var tracker = new RecordingTracker();
-        ServiceLocator.Global.Register<IFirebaseTracking>(tracker);
+        table.UntilAnalyticsReady();
         Driver.TimeOut();
         table.UntilNextStart(UiPopUpTimeOut.gInstance!.ClickRechallenge);
-        Assert.Contains(tracker.Records.OfType<Feature_LEVEL_TRACK>(), r => r.lose_reason == LevelTrackLog.ReasonTimeOut && r.result == "_lose");
+        Assert.Contains(SimRecordsView.Events("level_track"), r => r.Contains(new("lose_reason", LevelTrackLog.ReasonTimeOut)) && r.Contains(new("result", "_lose")));
         Assert.DoesNotContain(table.Events, e => e.StartsWith("lose"));
     }
 

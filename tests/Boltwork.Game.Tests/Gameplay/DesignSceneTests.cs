@@ -87,6 +87,20 @@ public sealed class DesignSceneTests : IDisposable
     }
 
     [Fact]
+    public void TheDesignSceneRunsBesideAGameOnTheSameDataFolderAndKeepsItsLogApart()
+    {
+        WriteLevel(OneBar());
+        Directory.CreateDirectory(DataDir);
+        using var game = Boltwork.Engine.Storage.DataFolderLock.TryAcquire(DataDir);
+
+        var (code, log) = Run("frames 5");
+
+        Assert.True(code == 0, log);
+        Assert.False(Directory.Exists(Path.Combine(DataDir, "logs")));
+        Assert.Contains("Scene loaded: Design", log);
+    }
+
+    [Fact]
     public void SpaceSearchesThenPlaysTheFoundWayMoveByMoveUntilTheBoardClears()
     {
         WriteLevel(OneBar());
@@ -185,12 +199,12 @@ public sealed class DesignSceneTests : IDisposable
     [Theory]
     [InlineData("--pictures out", "add --design FILE")]
     [InlineData("--design missing.json", "'missing.json' not found")]
-    public void DesignOptionsThatCannotWorkExitTwoWithTheFix(string args, string message)
+    public void DesignOptionsThatCannotWorkExitOneWithTheFix(string args, string message)
     {
         var error = new StringWriter();
         var code = Program.Run([.. args.Split(' '), "--headless", "--data-dir", DataDir], new StringWriter(), error);
 
-        Assert.Equal(2, code);
+        Assert.Equal(1, code);
         Assert.Contains(message, error.ToString());
     }
 
@@ -209,7 +223,7 @@ public sealed class DesignSceneTests : IDisposable
         var output = new StringWriter();
         var error = new StringWriter();
         var code = Program.Run(["--headless", "--design", LevelPath, "--script", scriptPath, "--data-dir", DataDir], output, error);
-        var logFile = Path.Combine(DataDir, "logs", "boltwork.log");
+        var logFile = Path.Combine(DataDir, Launcher.DesignDataFolder, "logs", "boltwork.log");
         return (code, error + "\n" + (File.Exists(logFile) ? File.ReadAllText(logFile) : ""));
     }
 }

@@ -1,4 +1,3 @@
-using AnalysticEx;
 using Boltwork.Engine.Hosting;
 using Boltwork.Game.Tests.Boosters;
 using Boltwork.Game.Tests.Flow;
@@ -9,7 +8,6 @@ using Gameplay;
 using Newtonsoft.Json.Linq;
 using UI;
 using UI.nShop;
-using Velmo;
 
 namespace Boltwork.Game.Tests.Shop;
 
@@ -21,6 +19,7 @@ internal sealed class ShopTable : IDisposable
 {
     public const string HomePath = "Canvas/UIController/UiMenu/Content/Tabs/TabHome/";
     public const string ShopTabPath = "Canvas/UIController/UiMenu/Content/Tabs/TabShop/";
+    public const string ShopListPath = ShopTabPath + "SafeAreaBanner/Scroll/Content/";
     public const string CoinPack1 = "boltwork.coins.1";
 
     private readonly bool ownsFolder;
@@ -41,7 +40,6 @@ internal sealed class ShopTable : IDisposable
                 engine.Context.Settings.Set(path, JToken.FromObject(value));
             beforeStart?.Invoke(engine);
         });
-        ServiceLocator.Global.Register<IFirebaseTracking>(Tracker);
         Assert.True(Host.RunUntil(() => Flow.Flow.currentState == GameController.GameState.Menu, FlowTable.LoadFrames), "the menu did not open");
         Settle();
     }
@@ -52,17 +50,16 @@ internal sealed class ShopTable : IDisposable
 
     public HeadlessHost Host => Flow.Host;
 
-    public RecordingTracker Tracker { get; } = new();
-
     public SimulatedStore Store => (SimulatedStore)PlatformServices.Current!.Store;
 
     public int Coins => PersistentData.GetCoin();
 
     public int Tickets => PersistentData.GetTicket();
 
-    /// <summary>The offer funnel as "type name placement product error" lines, in order.</summary>
-    public List<string> Funnel => [.. Tracker.Records.OfType<Event_IAP_TRACK>()
-        .Select(r => $"{r.action_type} {r.action_name} {r.placement} {r.product_id} {r.error_message}".TrimEnd())];
+    /// <summary>The offer funnel "iap_track" as "type name placement product error" lines, in order.</summary>
+    public List<string> Funnel => [.. SimRecordsView.Events("iap_track").Select(e => string.Join(' ',
+        new[] { "action_type", "action_name", "placement", "product_id", "error_message" }
+            .Select(k => e.FirstOrDefault(p => p.Key == k).Value).Where(v => v is not null)))];
 
     /// <summary>The receipt steps of <paramref name="product"/>, oldest first.</summary>
     public List<string> Receipts(string product = CoinPack1) =>

@@ -24,7 +24,7 @@ public sealed class ShopTests
         table.OpenShop();
         var reports = new RecordingReports();
         PersistentData.Reports = reports;
-        var section = table.Host.FindNode(ShopTable.ShopTabPath + "Scroll/Content/Coins")!;
+        var section = table.Host.FindNode(ShopTable.ShopListPath + "Coins")!;
         var node = ShopTileBuilder.Strip(section, new ShopTileConfig { kind = ShopTileConfig.Coin, offer = "coin_pack_3", id = 3, amount = 500 }, 0f, ShopLook.Current);
         table.Host.RunFrame();
         var tile = node.GetComponent<UiCoinPackItem>()!;
@@ -61,12 +61,13 @@ public sealed class ShopTests
     {
         using var table = new ShopTable();
         table.OpenShop();
-        var bundles = ShopTable.ShopTabPath + "Scroll/Content/Bundles/";
+        var bundles = ShopTable.ShopListPath + "Bundles/";
         var (card, thanks) = (table.Host.FindNode(bundles + "BtnRemoveAds")!, table.Host.FindNode(bundles + "NoAdsThanks")!);
         table.Host.TapName("TabBar/BtnHome");
         table.Settle();
         var home = table.Host.FindNode(ShopTable.HomePath + "BtnRemoveAds")!;
         FeatureAnswers.Current.IsVip = true;
+        SdkBridge.IsRemoveAdsVip = true;
         table.Host.RunFrames(2);
         Assert.Equal((true, true, false), (home.ActiveSelf, card.ActiveSelf, thanks.ActiveSelf));
 
@@ -130,7 +131,7 @@ public sealed class ShopTests
             // scrolled to the foot, as a player would
             fresh.Offer<PanelShop>(_ => true).scrollRect!.VerticalNormalizedPosition = 0f;
             fresh.Host.RunFrame();
-            fresh.Tap(ShopTable.ShopTabPath + "Scroll/Content/Foot/" + ShopPageTemplate.RestoreName);
+            fresh.Tap(ShopTable.ShopListPath + "Foot/" + ShopPageTemplate.RestoreName);
             fresh.Settle();
 
             Assert.True(SdkBridge.IsPurchaseRemoveAds);
@@ -186,7 +187,7 @@ public sealed class ShopTests
 
         Assert.Equal((true, UiPopUpMiniShop.TicketSection), (shop.IsShow, shop.shownSection));
         Assert.True(shop.scrollRect.VerticalNormalizedPosition < coinsAt, "the tickets lie below the coins");
-        Assert.Equal(["shop_coin", "shop_ticket"], FeatureAnswers.Current.TrackedUi);
+        Assert.Equal(["shop_coin", "shop_ticket"], SimRecordsView.EventValues("ui_track", "button_name"));
     }
 
     [Fact]

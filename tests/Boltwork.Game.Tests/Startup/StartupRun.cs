@@ -6,8 +6,8 @@ using Newtonsoft.Json.Linq;
 namespace Boltwork.Game.Tests.Startup;
 
 /// <summary>
-/// The real game booted through the headless host on a virtual clock, with debug lines on and a few script
-/// commands of its own: <c>level N</c>, <c>expect-active PATH</c>, <c>expect-inactive PATH</c>.
+/// The real game booted through the headless host on a virtual clock, with debug lines on, the game's script
+/// commands and a few of its own: <c>level N</c>, <c>expect-active PATH</c>, <c>expect-inactive PATH</c>.
 /// </summary>
 public sealed class StartupRun : IDisposable
 {
@@ -19,6 +19,7 @@ public sealed class StartupRun : IDisposable
         foreach (var (path, value) in settings ?? new Dictionary<string, JToken>())
             Engine.Context.Settings.Set(path, value);
         Host = new HeadlessHost(Engine.Context);
+        global::Gameplay.GameScriptCommands.Register(Host.ScriptCommands);
         RegisterCommands(Host.ScriptCommands);
         beforeBoot?.Invoke(this);
         GameBootstrap.Register(Engine.Context, Platform.PlatformServices.Simulated(Engine.Context));
@@ -60,25 +61,5 @@ public sealed class StartupRun : IDisposable
             var level = args.Int(0, min: 1);
             return _ => Data.PersistentData.CurrentLevel.Value = level;
         }, "N");
-        commands.Register("expect-active", args =>
-        {
-            args.Expect(1);
-            var path = args.String(0);
-            return host =>
-            {
-                if (host.FindNode(path) is not { ActiveInHierarchy: true })
-                    throw new ScriptException($"'{path}' is not showing in frame {host.FramesRun}");
-            };
-        }, "PATH");
-        commands.Register("expect-inactive", args =>
-        {
-            args.Expect(1);
-            var path = args.String(0);
-            return host =>
-            {
-                if (host.FindNode(path) is not { ActiveInHierarchy: false })
-                    throw new ScriptException($"'{path}' is missing or showing in frame {host.FramesRun}");
-            };
-        }, "PATH");
     }
 }

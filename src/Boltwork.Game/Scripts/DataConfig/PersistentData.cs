@@ -16,9 +16,10 @@ public static class PersistentData
     private const string ConvertBoosterLine = "Convert Booster To Ticket";
     private const char HintSeparator = '_';
 
-    public static readonly PrefsValue<int> CoinAmount = new("CoinAmount", 0);
-    public static readonly PrefsValue<int> TicketAmount = new("TicketAmount", 0);
-    public static readonly PrefsValue<int> CurrentLevel = new("CurrentLevel", 1);
+    // a balance below 0 or a level below 1 cannot be played: such a stored value is read as the nearest one that can
+    public static readonly PrefsValue<int> CoinAmount = new("CoinAmount", 0, NotNegative);
+    public static readonly PrefsValue<int> TicketAmount = new("TicketAmount", 0, NotNegative);
+    public static readonly PrefsValue<int> CurrentLevel = new("CurrentLevel", 1, level => Math.Max(1, level));
     public static readonly PrefsValue<bool> Music = new("Music", true);
     public static readonly PrefsValue<bool> Sound = new("Sound", true);
     public static readonly PrefsValue<bool> Vibration = new("Vibration", true);
@@ -86,23 +87,31 @@ public static class PersistentData
 
     public static int GetCurrentLevel() => CurrentLevel.Value;
 
-    /// <summary>Adds coins (negative to spend; callers check the balance) and reports the change.</summary>
-    public static void AddCoin(int coin, eSourceType sourceType, string position)
+    /// <summary>
+    /// Adds coins (negative to spend) and reports the change. A spend past the balance is refused (false, nothing
+    /// changes or is reported); a gain past the largest balance stops there.
+    /// </summary>
+    public static bool AddCoin(int coin, eSourceType sourceType, string position)
     {
-        CoinAmount.Value += coin;
+        if (!TryAdd(CoinAmount, coin))
+            return false;
         Reports?.TrackEventCoin(coin, sourceType, position);
         Reports?.SetUserPropertyCoin(CoinAmount.Value);
+        return true;
     }
 
-    public static void AddTicket(int ticket, eSourceType sourceType, string position)
+    /// <inheritdoc cref="AddCoin"/>
+    public static bool AddTicket(int ticket, eSourceType sourceType, string position)
     {
-        TicketAmount.Value += ticket;
+        if (!TryAdd(TicketAmount, ticket))
+            return false;
         Reports?.TrackEventTicket(ticket, sourceType, position);
         Reports?.SetUserPropertyTicket(TicketAmount.Value);
+        return true;
     }
 
     /// <summary>The coins of falling bars: credited without a report.</summary>
-    public static void AddCoinWithOutTrack(int coin) => CoinAmount.Value += coin;
+    public static void AddCoinWithOutTrack(int coin) => TryAdd(CoinAmount, coin);
 
     public static bool IsUnlockSkinItem(string? itemId) => itemId is not null && UnlockGameItem.GetValue(itemId);
 
@@ -174,12 +183,27 @@ public static class PersistentData
         EngineContext.Current.Log.Info(ConvertBoosterLine);
         foreach (var stock in (PrefsValue<int>[])[ReplayAmount, UndoAmount, HintAmount, ScrewDriverAmount])
         {
-            TicketAmount.Value += stock.Value;
+            TryAdd(TicketAmount, Math.Max(0, stock.Value));
             stock.Delete();
         }
     }
 
-    private static void CheckInitScrewItem()
+    private static int NotNegative(int value) => Math.Max(0, value);
+
+    // balances never wrap past the largest int, and never go below 0
+    private static bool TryAdd(PrefsValue<int> balance, int amount)
+    {
+        var sum = (long)balance.Value + amount;
+        if (sum < 0)
+        {
+            EngineContext.Current.Log.Warning($"Spending {-amount} from \"{balance.key}\" refused: the balance is {balance.Value}.");
+            return false;
+        }
+        balance.Value = (int)Math.Min(sum, int.MaxValue);
+        return true;
+    }
+
+    public static void CheckInitScrewItem()
     {
         if (UnlockItem(ScrewItemConfig.DefaultScrewId))
             UseItem(ScrewItemConfig.DefaultScrewId);

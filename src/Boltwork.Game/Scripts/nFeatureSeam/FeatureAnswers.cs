@@ -31,9 +31,6 @@ public sealed class FeatureAnswers
     /// <summary>The offer popups asked for, by class name, in order.</summary>
     public List<string> OfferPopups { get; } = [];
 
-    /// <summary>The button names sent to the UI tracking, in order.</summary>
-    public List<string> TrackedUi { get; } = [];
-
     /// <summary>Whether an interstitial is shown; refused by default.</summary>
     public bool InterstitialShows { get; set; }
 

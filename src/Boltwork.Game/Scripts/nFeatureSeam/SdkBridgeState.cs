@@ -2,5 +2,7 @@ namespace Features;
 
 internal sealed class SdkBridgeState
 {
+    public SdkBridge? instance;
+    public bool isRemoveAdsVip;
     public Action? onRemoveAdsChange;
 }

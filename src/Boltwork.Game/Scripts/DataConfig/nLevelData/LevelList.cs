@@ -1,5 +1,4 @@
 using Boltwork.Engine.Core;
-using Newtonsoft.Json;
 using nCore.nLevelDesign;
 using nUltility.nEncryptionLevel;
 
@@ -48,15 +47,8 @@ public sealed class LevelList
         {
             throw new LevelDataException(index, levelId, phase, $"not an encrypted entry ({e.GetType().Name})", e);
         }
-        LevelData data;
-        try
-        {
-            data = LevelJson.Parse(json);
-        }
-        catch (Exception e) when (e is JsonException or ArgumentException or FormatException or OverflowException or InvalidCastException)
-        {
-            throw new LevelDataException(index, levelId, phase, $"bad JSON ({e.Message})", e);
-        }
+        if (!LevelJson.TryParse(json, out var data, out var parseError))
+            throw new LevelDataException(index, levelId, phase, parseError);
         var errors = LevelValidator.CheckReadable(data, BarConfig.GetConfigs);
         if (errors.Count > 0)
             throw new LevelDataException(index, levelId, phase, errors.Count == 1 ? errors[0] : $"{errors[0]} (and {errors.Count - 1} more)");

@@ -4,6 +4,7 @@ using Boltwork.Engine.Timing;
 using Data;
 using Features;
 using lib.qzk;
+using nCore.nEvent;
 using UI;
 
 namespace Gameplay;
@@ -96,6 +97,9 @@ public sealed class GameController : sSingleton<GameController>
         yield return Wait.NextFrame;
         _uiController ??= UIController.gInstance;
         _gameplayController = GameplayController.gInstance;
+        // the store has logged why; the player hears it once, before any progress is made
+        if (Context.Prefs.SaveProblem is not null)
+            EventNotification.Trigger(EventNotification.CannotSave);
         if (playFirstTime)
         {
             Menu();

@@ -12,12 +12,14 @@ public static class LevelManager
 {
     public const int MaxLevel = 210;
 
-    public static readonly PrefsValue<int> OverFlowLevelPhase1 = new("OverFlowLevelPhase1", 60);
-    public static readonly PrefsValue<int> OverFlowLevelPhase2 = new("OverFlowLevelPhase2", 78);
+    // an id outside the level list has no entry to play: it is read as the nearest one that has
+    public static readonly PrefsValue<int> OverFlowLevelPhase1 = new("OverFlowLevelPhase1", 60, InList);
+    public static readonly PrefsValue<int> OverFlowLevelPhase2 = new("OverFlowLevelPhase2", 78, InList);
 
     public static void IncreaseLevel()
     {
-        PersistentData.CurrentLevel.Value += 1;
+        // the counter stops at the largest level rather than wrap to a negative one
+        PersistentData.CurrentLevel.Value = (int)Math.Min(PersistentData.CurrentLevel.Value + 1L, int.MaxValue);
         if (PersistentData.CurrentLevel.Value <= MaxLevel)
             return;
         var random = EngineContext.Current.Random;
@@ -26,4 +28,6 @@ public static class LevelManager
     }
 
     public static bool IsOverflowLevel() => PersistentData.CurrentLevel.Value > MaxLevel;
+
+    private static int InList(int id) => Math.Clamp(id, 1, MaxLevel);
 }

@@ -9,6 +9,8 @@ using Features;
 using Gameplay.nEvent;
 using lib.qzk;
 using nCore.nEvent;
+using nCore.nTrack;
+using SdkServices;
 using UI;
 
 namespace Gameplay;
@@ -175,7 +177,7 @@ public sealed class GameplayController : sSingleton<GameplayController>
         EventLose.Trigger(playingLevel, currentPhase);
     }
 
-    public void LogEventFinishLevel(string result, string? reason)
+    public void LogEventFinishLevel(Analytics.Feature_LEVEL_TRACK.Result result, string? reason)
     {
         try
         {
@@ -498,6 +500,9 @@ public sealed class GameplayController : sSingleton<GameplayController>
     private void OnWin()
     {
         IsWin = true;
+        // saved in this very frame; the sequence below only catches up with it
+        if (currentPhase == 2)
+            PendingWin.Record();
         GameplayDataRecorder.gameplayData.SetTimeEnd(ElapsedSeconds());
         EventWinStep.Trigger(playingLevel, currentPhase);
         // on the App host: the end screen switches this node off before the sequence is over
@@ -535,6 +540,7 @@ public sealed class GameplayController : sSingleton<GameplayController>
         }
         AdjustEventTracking.OnWinLevel(level);
         LevelManager.IncreaseLevel();
+        PendingWin.Clear();
         UserReminderController.OnWinLevel();
         yield return Wait.RealSeconds(1f);
         // only the level that was won: a level started since stays

@@ -1,15 +1,34 @@
+using System.Globalization;
 using System.Numerics;
 using Boltwork.Engine.Hosting;
+using Boltwork.Platform.Scripting;
+using nCore.nLevelDesign;
 
 namespace Gameplay;
 
-/// <summary>The game's own headless script commands.</summary>
+/// <summary>The game's own headless script commands, and those of its platform services.</summary>
 public static class GameScriptCommands
 {
+    /// <summary>How long <c>solve-phase</c> waits, in game seconds, for a phase that takes moves.</summary>
+    public const double SolveWaitSeconds = 20;
+
     public static void Register(ScriptCommands commands)
     {
         Boltwork.Platform.Store.StoreScriptCommands.Register(commands);
         UI.nShop.ShopScriptCommands.Register(commands);
+        PlatformScriptCommands.Register(commands);
+        commands.Register("solve-phase", args =>
+        {
+            args.Expect(0, 1);
+            double? pace = null;
+            if (args.Count == 1)
+            {
+                pace = args.Seconds(0);
+                if (pace <= 0)
+                    throw args.Fail("a pace is the seconds each move takes, above 0");
+            }
+            return host => SolvePhase(host, pace);
+        }, "[PACE]");
         commands.Register("tap-piece", args =>
         {
             args.Expect(1);
@@ -29,6 +48,23 @@ public static class GameScriptCommands
                 host.RunFrame();
             };
         }, "confetti");
+    }
+
+    /// <summary>
+    /// Waits (at most <see cref="SolveWaitSeconds"/> of game time) for the next phase in play that takes moves, then
+    /// plays its stored hints on the live scene, at <paramref name="pace"/> seconds a move or as the level tools
+    /// replay them; fails unless the phase is won.
+    /// </summary>
+    public static void SolvePhase(HeadlessHost host, double? pace)
+    {
+        var until = host.Context.Time.Time + SolveWaitSeconds;
+        host.RunUntil(() => GameplayController.gInstance is { TakesMoves: true } || host.Context.Time.Time >= until, host.Options.WaitFrameLimit);
+        if (GameplayController.gInstance is not { TakesMoves: true } driver)
+            throw new ScriptException($"no phase in play took moves within {SolveWaitSeconds.ToString(CultureInfo.InvariantCulture)} s of game time");
+        var (level, phase) = (driver.playingLevel, driver.currentPhase);
+        var result = HintReplay.Play(host, driver.currentPlayingLevel!, pace);
+        if (!result.Won)
+            throw new ScriptException($"level {level} phase {phase} not won: {result.Failure}");
     }
 
     /// <summary>Where the screw or board hole of the level in play with <paramref name="id"/> lies in the world.</summary>

@@ -18,6 +18,7 @@ public static class GameplayScene
         GameplaySceneContents.Create();
         GameplayFeedback.Create();
         var canvas = new Node("Canvas").AddComponent<Canvas>();
+        MenuBackdropTemplate.Build(canvas.Node, ScreenLayout.Current);
 
         // the screens exist before their state machine, which collects them when it is created
         var screens = new Node("UIController", canvas.Node);

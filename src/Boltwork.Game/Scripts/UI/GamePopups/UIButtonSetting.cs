@@ -1,5 +1,6 @@
 using Features;
 using lib.qzk;
+using nCore.nTrack;
 
 namespace UI;
 

@@ -113,7 +113,7 @@ internal static class MenuTabsTemplate
 
     private static List<ButtonTab> BuildBar(Node content, MenuTabsLayout layout, UiTheme theme)
     {
-        var bar = UiKit.Rect("TabBar", content, new Vector2(1080f, layout.BarHeight), new Vector2(0f, layout.BarY));
+        var bar = UiKit.AboveBanner("TabBar", content, new Vector2(1080f, layout.BarHeight), new Vector2(0f, layout.BarY));
         UiKit.Image(bar, "Shadow", PopupArt.SoftShadow(theme.CornerRadius, theme.ShadowBlur), theme.ShadowColor,
             new Vector2(1080f + theme.ShadowBlur * 2, layout.BarHeight + theme.ShadowBlur * 2), new Vector2(0f, 10f));
         UiKit.Image(bar, "Edge", UiSprites.RoundedRect(theme.CornerRadius), layout.BarEdgeColor, new Vector2(1080f, layout.BarHeight + 80f), new Vector2(0f, -34f));
@@ -171,7 +171,7 @@ internal static class MenuTabsTemplate
     {
         PageTitle(page, "Menu.TabShop", layout);
         var height = layout.ShopViewTop - layout.ShopViewBottom;
-        var shop = nShop.ShopPageTemplate.Build(page, new Vector2(Boltwork.Engine.App.ScreenInfo.ReferenceWidth, height), new Vector2(0f, (layout.ShopViewTop + layout.ShopViewBottom) / 2f), theme);
+        var shop = nShop.ShopPageTemplate.Build(page, new Vector2(Boltwork.Engine.App.ScreenInfo.ReferenceWidth, height), new Vector2(0f, (layout.ShopViewTop + layout.ShopViewBottom) / 2f), theme, aboveBanner: true);
         page.AddComponent(new PanelShop
         {
             vipTransform = shop.Sections.GetValueOrDefault(nShop.ShopPageConfig.VipSection),

@@ -34,6 +34,12 @@ public sealed class ScreenLayout
     public float PauseSize { get; set; } = 120f;
     public float PauseX { get; set; } = 440f;
     public float SeedsX { get; set; } = -420f;
+    public string TimerWarningColor { get; set; } = "#FF6B5E";
+    public float ScrewdriverBannerWidth { get; set; } = 620f;
+    public float ScrewdriverTextSize { get; set; } = 44f;
+    public string BackdropPlankColor { get; set; } = "#D9995AB0";
+    public string BackdropScrewColor { get; set; } = "#FFFFFFB0";
+    public float BackdropPlankWidth { get; set; } = 110f;
     public float EndRibbonY { get; set; } = 480f;
     public string ContinueKey { get; set; } = "Endgame.Continue";
     public float ContinueY { get; set; } = -440f;

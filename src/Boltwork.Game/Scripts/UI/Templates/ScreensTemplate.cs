@@ -73,9 +73,7 @@ public static class ScreensTemplate
         var pause = UiKit.Button(groupUi, "Pause", "", 0f, theme.PrimaryColor, theme.PrimaryShade, new Vector2(layout.PauseSize), new Vector2(layout.PauseX, 0f), theme);
         foreach (var x in new[] { -16f, 16f })
             UiKit.Image(pause.Node, "Bar", UiSprites.RoundedRect(6), theme.ButtonLabelColor, new Vector2(18f, 54f), new Vector2(x, 0f));
-        var tut = UiKit.Rect("TutScrewDriver", content, new Vector2(900f, 100f), new Vector2(0f, 700f));
-        UiKit.LocalizedText(tut, "Text", "Ingame.TutScrewDriver", 50f, theme.HudTextColor, new Vector2(900f, 100f), Vector2.Zero, bold: true);
-        tut.SetActive(false);
+        var tut = ScrewdriverBanner(top, layout, theme);
         var boosters = IngameBoostersTemplate.Build(content, theme);
         // five quick taps on the clock hide the booster row, for filming play; five more bring it back
         timerPanel.Node.AddComponent(new UIButtonHideUI { toggleGroup = boosters });
@@ -89,6 +87,25 @@ public static class ScreensTemplate
         hud.tutScrewDriver = tut;
         hud.groupUI = groupUi;
         hud.btnPause = pause;
+        hud.warningColor = Color.FromHex(layout.TimerWarningColor);
+    }
+
+    // where the timer and level stand, which screwdriver mode hides: a banner in the booster's colour between
+    // the phase markers and the pause button, clear of the counters below it
+    private static Node ScrewdriverBanner(Node top, ScreenLayout layout, UiTheme theme)
+    {
+        var card = BoosterLook.Current.Card(Gameplay.nConfig.eBoosterType.UnScrew);
+        var size = new Vector2(layout.ScrewdriverBannerWidth, layout.HudPanelHeight);
+        var banner = UiKit.Rect("TutScrewDriver", top, size, Vector2.Zero);
+        UiKit.Image(banner, "Shade", UiSprites.RoundedRect(40), card.Shade, size, new Vector2(0f, -theme.ButtonDepth));
+        UiKit.Image(banner, "Panel", UiSprites.RoundedRect(40), card.Color, size, Vector2.Zero);
+        var icon = size.Y * 0.7f;
+        UiKit.Image(banner, "Icon", BoosterArt.Icon(Gameplay.nConfig.eBoosterType.UnScrew), theme.ButtonLabelColor, new Vector2(icon), new Vector2(-size.X / 2 + icon / 2 + 20f, 0f));
+        var textWidth = size.X - icon - 60f;
+        UiKit.LocalizedText(banner, "Text", "Ingame.TutScrewDriver", layout.ScrewdriverTextSize, theme.ButtonLabelColor,
+            new Vector2(textWidth, size.Y - 10f), new Vector2(size.X / 2 - textWidth / 2 - 20f, 0f), bold: true);
+        banner.SetActive(false);
+        return banner;
     }
 
     private static void BuildEndgame(Node parent, ScreenLayout layout, UiTheme theme)

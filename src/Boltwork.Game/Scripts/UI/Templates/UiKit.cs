@@ -20,6 +20,22 @@ internal static class UiKit
         return node;
     }
 
+    /// <summary>
+    /// A stretched "SafeAreaBanner" holder under <paramref name="parent"/> that rises above the banner ad, with a
+    /// rect in it placed as <see cref="Rect"/> would place it in <paramref name="parent"/>, but held by the
+    /// holder's bottom edge so it rises too.
+    /// </summary>
+    public static Node AboveBanner(string name, Node parent, Vector2 size, Vector2 position)
+    {
+        var holder = Stretched(SafeAreaBanner.NodeName, parent);
+        holder.AddComponent<SafeAreaBanner>();
+        var node = Rect(name, holder, size, position + new Vector2(0f, Boltwork.Engine.App.ScreenInfo.ReferenceHeight / 2f));
+        var rect = node.GetComponent<RectTransform>()!;
+        rect.AnchorMin = new Vector2(0.5f, 0f);
+        rect.AnchorMax = new Vector2(0.5f, 0f);
+        return node;
+    }
+
     public static Node Stretched(string name, Node parent)
     {
         var node = new Node(name, parent);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Boltwork.Engine.Content;
+using Boltwork.Engine.Rendering;
 using Boltwork.Engine.Scene;
 using Boltwork.Engine.UI;
 using lib.qzk;
@@ -14,10 +15,10 @@ public static class UiPopUpSettingTemplate
 
     public const string LanguageNode = "LanguageDropdown";
 
-    private const float FirstRowY = 240f;
+    private const float FirstRowY = 230f;
     private const float RowStep = 140f;
     private const float LanguageBoxWidth = 420f;
-    private const float VersionY = -320f;
+    private const float VersionY = -300f;
 
     public static void Register(ResourceLoader resources) => resources.RegisterTemplate(Path, Build);
 
@@ -52,21 +53,23 @@ public static class UiPopUpSettingTemplate
         UiKit.LocalizedText(window, "LanguageLabel", "Settings.Language", 48f, theme.TitleColor, new Vector2(260f, 100f), position + new Vector2(-200f, 0f), bold: true);
         var size = new Vector2(LanguageBoxWidth, 96f);
         var at = position + new Vector2(130f, 0f);
-        // the rim goes under the box as a sibling: a child would be drawn over the box's own face
-        UiKit.Image(window, LanguageNode + "Rim", UiSprites.RoundedRect(24), theme.NeutralShade, size + new Vector2(6f), at);
-        var box = UiKit.Image(window, LanguageNode, UiSprites.RoundedRect(24), theme.CardColor, size, at, raycast: true);
+        // a rim with the face inside it; the whole box takes the tap that opens the list
+        var box = UiKit.Image(window, LanguageNode, UiSprites.RoundedRect(24), theme.CardAccentColor, size + new Vector2(8f), at, raycast: true);
+        UiKit.Image(box.Node, "Face", UiSprites.RoundedRect(22), theme.CardColor, size, Vector2.Zero);
         var caption = UiKit.Text(box.Node, "Caption", "", 44f, theme.TitleColor, new Vector2(LanguageBoxWidth - 110f, 90f), new Vector2(-30f, 0f), bold: true);
         caption.RichText = false;
-        // a chevron of two bars: the font needs no arrow glyph
+        // a chevron of two bars pointing down: the font needs no arrow glyph
         var chevron = UiKit.Rect("Chevron", box.Node, new Vector2(40f), new Vector2(LanguageBoxWidth / 2f - 50f, -4f));
         foreach (var side in new[] { -1f, 1f })
         {
             var bar = UiKit.Image(chevron, "Bar", UiSprites.RoundedRect(4), theme.BodyColor, new Vector2(26f, 8f), new Vector2(side * 8f, 0f));
-            // a 'v': the list opens downwards
             bar.Node.LocalRotation = side * 45f;
         }
         var dropdown = box.Node.AddComponent<Dropdown>();
         dropdown.CaptionText = caption;
+        dropdown.ListColor = Color.FromHex(theme.CardColor);
+        dropdown.SelectedItemColor = Color.FromHex(theme.CardAccentColor);
+        dropdown.ItemTextColor = Color.FromHex(theme.TitleColor);
         box.Node.AddComponent<DropDownLocalization>();
     }
 

@@ -1,4 +1,3 @@
-using Analytics;
 using Boltwork.Engine.Scene;
 using Data;
 using Features;
@@ -6,6 +5,7 @@ using Gameplay;
 using Gameplay.nConfig;
 using lib.qzk;
 using nCore.nEvent;
+using nCore.nTrack;
 using UI.nButtonCoin;
 using UI.nShop;
 

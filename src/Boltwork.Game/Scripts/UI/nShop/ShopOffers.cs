@@ -1,5 +1,6 @@
 using Features;
 using nCore.nIAP;
+using nCore.nTrack;
 
 namespace UI.nShop;
 

@@ -20,12 +20,12 @@ internal static class ShopPageTemplate
     /// The list in a viewport of <paramref name="size"/> at <paramref name="at"/>; with <paramref name="only"/>, just those
     /// sections; on a card, the section titles take <paramref name="titleInk"/>.
     /// </summary>
-    public static Result Build(Node parent, Vector2 size, Vector2 at, UiTheme theme, string[]? only = null, bool carousel = true, bool footer = true, string? titleInk = null)
+    public static Result Build(Node parent, Vector2 size, Vector2 at, UiTheme theme, string[]? only = null, bool carousel = true, bool footer = true, string? titleInk = null, bool aboveBanner = false)
     {
         var look = ShopLook.Current;
         var page = ShopPageConfig.Current;
         var sections = page.sections.Where(s => only is null || only.Contains(s.name)).ToList();
-        var viewport = UiKit.Rect("Scroll", parent, size, at);
+        var viewport = aboveBanner ? RisingView(parent, size, at) : UiKit.Rect("Scroll", parent, size, at);
         viewport.AddComponent<RectMask>();
         var scroll = viewport.AddComponent<ScrollRect>();
         scroll.Horizontal = false;
@@ -38,8 +38,11 @@ internal static class ShopPageTemplate
         if (footer)
             height += look.FooterHeight;
         height = MathF.Max(height, size.Y);
-        var content = UiKit.Rect(ContentName, viewport, new Vector2(size.X, height), new Vector2(0f, (size.Y - height) / 2f));
-        scroll.Content = content.GetComponent<RectTransform>();
+        // held by its top edge, so the list starts at the top however tall the view is
+        var content = UiKit.Rect(ContentName, viewport, new Vector2(size.X, height), Vector2.Zero);
+        var contentRect = content.GetComponent<RectTransform>()!;
+        contentRect.AnchorMin = contentRect.AnchorMax = contentRect.Pivot = new Vector2(0.5f, 1f);
+        scroll.Content = contentRect;
 
         var top = height / 2f - look.SectionGap;
         var found = new Dictionary<string, RectTransform>();
@@ -62,6 +65,21 @@ internal static class ShopPageTemplate
         if (footer)
             Footer(content, top - look.FooterHeight / 2f, look, theme);
         return new Result(scroll, found);
+    }
+
+    // a view whose top stays put while its bottom rises above the banner ad, with the bars below it
+    private static Node RisingView(Node parent, Vector2 size, Vector2 at)
+    {
+        var holder = UiKit.Stretched(SafeAreaBanner.NodeName, parent);
+        holder.AddComponent<SafeAreaBanner>();
+        var half = Boltwork.Engine.App.ScreenInfo.ReferenceHeight / 2f;
+        var top = half - (at.Y + size.Y / 2f);
+        var bottom = half + (at.Y - size.Y / 2f);
+        var view = UiKit.Rect("Scroll", holder, new Vector2(size.X, -(top + bottom)), new Vector2(at.X, (bottom - top) / 2f));
+        var rect = view.GetComponent<RectTransform>()!;
+        rect.AnchorMin = new Vector2(0.5f, 0f);
+        rect.AnchorMax = new Vector2(0.5f, 1f);
+        return view;
     }
 
     private static float SectionHeight(ShopSectionConfig section, ShopLook look)

@@ -1,6 +1,7 @@
 using Boltwork.Engine.Scene;
 using Boltwork.Engine.UI;
 using Features;
+using nCore.nTrack;
 
 namespace UI.nShop;
 

@@ -1,5 +1,5 @@
-using Features;
 using lib.qzk;
+using nCore.nTrack;
 
 namespace UI.nShop;
 

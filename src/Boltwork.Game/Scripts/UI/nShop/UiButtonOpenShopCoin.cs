@@ -1,8 +1,8 @@
 using Boltwork.Engine.Scene;
 using Boltwork.Engine.UI;
-using Features;
 using lib.qzk;
 using nCore.nGameFlow;
+using nCore.nTrack;
 
 namespace UI.nShop;
 

@@ -1,4 +1,5 @@
 using Boltwork.Engine.Core;
+using Boltwork.Engine.Hosting;
 using Boltwork.Engine.Physics;
 using Data.nLevelData;
 using Gameplay;
@@ -7,7 +8,8 @@ namespace nCore.nLevelDesign;
 
 /// <summary>
 /// Plays a phase's stored hints by taps through the real move rules and physics: lift the screw, tap the hole,
-/// let it land, wait until the board settles, and after the last step wait for the win.
+/// let it land, wait until the board settles (or, at a given pace, until that many seconds of game time have
+/// passed since the move began), and after the last step wait for the win.
 /// </summary>
 public static class HintReplay
 {
@@ -18,44 +20,57 @@ public static class HintReplay
     private const float StillSpeed = 0.05f;
     private const float StillSpin = 3f;
 
-    public static ReplayResult Run(LevelSandbox sandbox, LevelData data, int levelId = 1, int phase = 1)
+    public static ReplayResult Run(LevelSandbox sandbox, LevelData data, int levelId = 1, int phase = 1) =>
+        Play(sandbox.Host, sandbox.Play(data, levelId, phase));
+
+    /// <summary>
+    /// Plays the hints of <paramref name="level"/>, already in play on <paramref name="host"/>'s scene.
+    /// <paramref name="pace"/> is the seconds of game time each move takes; null waits for the board to settle.
+    /// </summary>
+    public static ReplayResult Play(HeadlessHost host, Level level, double? pace = null)
     {
-        var level = sandbox.Play(data, levelId, phase);
         var won = false;
         level.onWin += () => won = true;
-        var start = sandbox.Now;
+        var context = host.Context;
+        var start = context.Time.Time;
         var moves = 0;
         foreach (var step in level.hintSteps)
         {
             var screw = level.bolts.FirstOrDefault(b => b.boltsId == step.boltsId);
             var hole = level.boardHoles.FirstOrDefault(h => h.holeId == step.holeId);
             if (screw is null || hole is null)
-                return Fail(sandbox, start, moves, $"step {moves + 1} names no piece ({step.boltsId} -> {step.holeId})");
+                return Fail(context, start, moves, $"step {moves + 1} names no piece ({step.boltsId} -> {step.holeId})");
             if (won)
-                return Fail(sandbox, start, moves, $"won before step {moves + 1}; the hints are longer than the solution");
-            sandbox.Tap(screw.Position2);
-            if (sandbox.Rules.selectingBolts != screw)
-                return Fail(sandbox, start, moves, $"step {moves + 1}: {step.boltsId} could not be lifted");
+                return Fail(context, start, moves, $"won before step {moves + 1}; the hints are longer than the solution");
+            var moveStart = context.Time.Time;
+            host.TapWorld(screw.Position2);
+            if (GameLogicController.gInstance?.selectingBolts != screw)
+                return Fail(context, start, moves, $"step {moves + 1}: {step.boltsId} could not be lifted");
             if (!hole.IsVisible())
-                return Fail(sandbox, start, moves, $"step {moves + 1}: {step.holeId} is covered");
-            sandbox.Tap(hole.Position2);
+                return Fail(context, start, moves, $"step {moves + 1}: {step.holeId} is covered");
+            host.TapWorld(hole.Position2);
             moves++;
-            var landed = sandbox.Host.RunUntil(() => screw.linkHole == hole && screw.col.Enabled, Frames(LandLimit));
+            var landed = host.RunUntil(() => screw.linkHole == hole && screw.col.Enabled, Frames(LandLimit));
             if (!landed)
-                return Fail(sandbox, start, moves, $"step {moves}: {step.boltsId} did not land in {step.holeId}");
-            Settle(sandbox, level);
+                return Fail(context, start, moves, $"step {moves}: {step.boltsId} did not land in {step.holeId}");
+            if (pace is { } seconds)
+                host.RunGameSeconds(moveStart + seconds - context.Time.Time);
+            else
+                Settle(host, level);
         }
-        sandbox.Host.RunUntil(() => won, Frames(WinLimit));
+        host.RunUntil(() => won, Frames(WinLimit));
         return won
-            ? new ReplayResult(true, moves, sandbox.Now - start, null)
-            : Fail(sandbox, start, moves, $"{level.GetBarLeft()} bar(s) left after the last step");
+            ? new ReplayResult(true, moves, context.Time.Time - start, null)
+            : Fail(context, start, moves, $"{level.GetBarLeft()} bar(s) left after the last step");
     }
 
     /// <summary>Runs until every bar still on the board is pinned and still, or has fallen away.</summary>
-    public static void Settle(LevelSandbox sandbox, Level level)
+    public static void Settle(LevelSandbox sandbox, Level level) => Settle(sandbox.Host, level);
+
+    private static void Settle(HeadlessHost host, Level level)
     {
-        sandbox.Host.RunGameSeconds(MinSettle);
-        sandbox.Host.RunUntil(() => level.bars.All(IsSettled), Frames(SettleLimit));
+        host.RunGameSeconds(MinSettle);
+        host.RunUntil(() => level.bars.All(IsSettled), Frames(SettleLimit));
     }
 
     private static bool IsSettled(Bar bar)
@@ -70,5 +85,5 @@ public static class HintReplay
 
     private static int Frames(double seconds) => (int)Math.Ceiling(seconds * 60);
 
-    private static ReplayResult Fail(LevelSandbox sandbox, double start, int moves, string why) => new(false, moves, sandbox.Now - start, why);
+    private static ReplayResult Fail(EngineContext context, double start, int moves, string why) => new(false, moves, context.Time.Time - start, why);
 }

@@ -4,6 +4,7 @@ using Data;
 using Features;
 using lib.qzk;
 using Boltwork.Game;
+using nCore.nTrack;
 using UI.nButtonCoin;
 
 namespace nCore.nReward;

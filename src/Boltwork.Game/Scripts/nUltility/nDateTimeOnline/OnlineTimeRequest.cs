@@ -1,4 +1,5 @@
 using System.Net;
+using Boltwork.Platform.Http;
 
 namespace nUltility.nDateTimeOnline;
 
@@ -8,13 +9,7 @@ internal static class OnlineTimeRequest
     // the reply is one small object; anything larger is not it
     private const int MaxReplyBytes = 64 * 1024;
 
-    public static HttpClient CreateClient(TimeSpan timeout) =>
-        // a redirect could send the request somewhere the settings never named
-        new(new SocketsHttpHandler { AllowAutoRedirect = false, UseCookies = false })
-        {
-            Timeout = timeout,
-            MaxResponseContentBufferSize = MaxReplyBytes,
-        };
+    public static HttpClient CreateClient(TimeSpan timeout) => HttpTarget.CreateClient(timeout, MaxReplyBytes);
 
     public static async Task<Answer> SendAsync(HttpClient client, Uri endpoint, CancellationToken cancel)
     {

@@ -1,4 +1,5 @@
 using Boltwork.Engine.Content;
+using Boltwork.Platform.Http;
 
 namespace nUltility.nDateTimeOnline;
 
@@ -38,13 +39,9 @@ public sealed record OnlineTimeSettings(Uri? Endpoint, TimeSpan Timeout)
     /// <summary>The request address for a base URL, or null when the base is not one we send to.</summary>
     public static Uri? EndpointFor(string baseUrl)
     {
-        if (!Uri.TryCreate(baseUrl.Trim(), UriKind.Absolute, out var uri))
+        if (!Uri.TryCreate(baseUrl.Trim(), UriKind.Absolute, out var uri) || !HttpTarget.IsAllowed(uri))
             return null;
-        var secure = uri.Scheme == Uri.UriSchemeHttps;
-        var loopback = uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback;
-        if (!secure && !loopback)
-            return null;
-        if (uri.UserInfo.Length > 0 || uri.AbsolutePath != "/" || uri.Query.Length > 0 || uri.Fragment.Length > 0)
+        if (uri.AbsolutePath != "/" || uri.Query.Length > 0 || uri.Fragment.Length > 0)
             return null;
         return new Uri(uri, RequestPath);
     }

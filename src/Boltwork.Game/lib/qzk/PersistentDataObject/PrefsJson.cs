@@ -1,5 +1,6 @@
 using System.Globalization;
 using Boltwork.Engine.Core;
+using Boltwork.Engine.Storage;
 using Newtonsoft.Json;
 
 namespace lib.qzk.PersistentDataObject;
@@ -50,6 +51,16 @@ internal static class PrefsJson
     /// <summary>Lists and records are handed out as copies so nobody can change a default in place.</summary>
     public static T Copy<T>(T value) =>
         PrefsJson<T>.IsMutable && value is not null && TryRead<T>(Write(value), out var copy) ? copy : value;
+
+    /// <summary>The entry an unreadable stored text is kept under before the default is written over it.</summary>
+    public const string UnreadableSuffix = ".unreadable";
+
+    /// <summary>Keeps the raw text of an unreadable entry beside it, so a later write of the default loses nothing.</summary>
+    public static void KeepUnreadable(IPreferencesStore prefs, string key, string text)
+    {
+        if (prefs.GetString(key + UnreadableSuffix, "") != text)
+            prefs.SetString(key + UnreadableSuffix, text);
+    }
 
     public static void LogUnreadable<T>(string key) =>
         EngineContext.Current.Log.Info($"The stored entry of \"{key}\" cannot be turned into {typeof(T).FullName}; the default value is used.");

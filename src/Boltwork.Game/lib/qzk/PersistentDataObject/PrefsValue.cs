@@ -13,13 +13,20 @@ public sealed class PrefsValue<T>
     public readonly string key;
 
     private readonly T storedDefault;
+    private readonly Func<T, T>? repair;
     private readonly ContextBound<Slot> slots = new();
 
-    public PrefsValue(string key, T defaultValue)
+    /// <param name="repair">
+    /// Maps a stored value the game cannot play (a level 0, a negative balance) to the nearest one it can; a read
+    /// that needs it logs the key, the stored text and the value used. The store keeps the old text until the
+    /// value is next written.
+    /// </param>
+    public PrefsValue(string key, T defaultValue, Func<T, T>? repair = null)
     {
         ArgumentNullException.ThrowIfNull(key);
         this.key = key;
         storedDefault = PrefsJson.Copy(defaultValue);
+        this.repair = repair;
     }
 
     /// <summary>Raised after every write, also when the value is unchanged.</summary>
@@ -44,7 +51,7 @@ public sealed class PrefsValue<T>
             var slot = CurrentSlot(context);
             if (!slot.isDeserialize && context.Prefs.HasKey(key))
             {
-                slot.cachedValue = Deserialize(context.Prefs.GetString(key));
+                slot.cachedValue = ReadStored(context);
                 slot.isDeserialize = true;
             }
             return slot.isDeserialize ? slot.cachedValue : defaultValue;
@@ -79,6 +86,23 @@ public sealed class PrefsValue<T>
             return value;
         PrefsJson.LogUnreadable<T>(key);
         return defaultValue;
+    }
+
+    private T ReadStored(EngineContext context)
+    {
+        var text = context.Prefs.GetString(key);
+        if (!PrefsJson.TryRead<T>(text, out var value))
+        {
+            PrefsJson.KeepUnreadable(context.Prefs, key, text);
+            PrefsJson.LogUnreadable<T>(key);
+            return defaultValue;
+        }
+        if (repair is null)
+            return value;
+        var playable = repair(value);
+        if (!EqualityComparer<T>.Default.Equals(playable, value))
+            context.Log.Warning($"The stored entry of \"{key}\" = {text} cannot be used; {Serialize(playable)} is used instead.");
+        return playable;
     }
 
     private Slot CurrentSlot(EngineContext context)

@@ -38,8 +38,10 @@ public sealed class PrefsValueAdditionSuffixes<T>
         var fullKey = GetPrefKey(suffixes);
         if (!prefs.HasKey(fullKey))
             return defaultValue;
-        if (PrefsJson.TryRead<T>(prefs.GetString(fullKey), out var value))
+        var text = prefs.GetString(fullKey);
+        if (PrefsJson.TryRead<T>(text, out var value))
             return value;
+        PrefsJson.KeepUnreadable(prefs, fullKey, text);
         PrefsJson.LogUnreadable<T>(fullKey);
         return defaultValue;
     }

@@ -1,6 +1,0 @@
-namespace Features;
-
-public static class AdjustEventTracking
-{
-    public static void OnWinLevel(int level) { }
-}

@@ -1,0 +1,4 @@
+namespace Boltwork.Platform.Attribution;
+
+/// <summary>What the attribution SDK starts with.</summary>
+public sealed record AttributionConfig(string AppToken, AttributionEnvironment Environment);

@@ -1,0 +1,7 @@
+namespace Boltwork.Platform.Attribution;
+
+public enum AttributionEnvironment
+{
+    Sandbox = 0,
+    Production = 1,
+}

@@ -1,0 +1,9 @@
+namespace Boltwork.Platform.Http;
+
+public enum HttpResultKind
+{
+    Success,
+    ConnectionError,
+    ProtocolError,
+    DataProcessingError,
+}

@@ -1,0 +1,8 @@
+namespace Boltwork.Platform.RemoteConfig;
+
+public enum LastFetchStatus
+{
+    Success,
+    Failure,
+    Pending,
+}

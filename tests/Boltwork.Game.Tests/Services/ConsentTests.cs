@@ -1,0 +1,96 @@
+using Boltwork.Game.Tests.Startup;
+using GDPR;
+
+namespace Boltwork.Game.Tests.Services;
+
+[Collection("Engine")]
+public sealed class ConsentTests : IDisposable
+{
+    private readonly BootedRuns runs = new();
+
+    public void Dispose() => runs.Dispose();
+
+    private StartupRun Boot(string region, string? dataDir = null) => runs.Boot(dataDir, ("sim.device.region", region));
+
+    [Theory]
+    [InlineData("US", 0, 0, ConsentState.NotRequired)]
+    [InlineData("US", 1, 0, ConsentState.NotRequired)]
+    [InlineData("DE", 0, 0, ConsentState.Pending)]
+    [InlineData("DE", 0, 1, ConsentState.Pending)]
+    [InlineData("GR", 1, 1, ConsentState.Accepted)]
+    [InlineData("GB", 1, 0, ConsentState.Rejected)]
+    [InlineData("LI", 1, 1, ConsentState.Accepted)]
+    [InlineData("VN", 0, 0, ConsentState.NotRequired)]
+    public void TheStateFollowsTheRegionAndTheStoredAnswers(string region, int passed, int accepted, ConsentState expected)
+    {
+        Boot(region);
+        GDPRManager.PassGDPRPopup = passed;
+        GDPRManager.IsAcceptGDPR = accepted;
+
+        Assert.Equal(expected, ConsentGate.State);
+    }
+
+    [Fact]
+    public void TheAuthoredListHoldsTheThirtyTwoRegions()
+    {
+        Boot("US");
+        var regions = "BE GR LT PT BG ES LU RO CZ FR HU SI DK HR MT SK DE IT NL FI EE CY AT SE IE LV PL GB CH NO IS LI".Split(' ');
+        Assert.All(regions, r => Assert.True(ConsentGate.IsListedRegion(r), r));
+        Assert.False(ConsentGate.IsListedRegion("US"));
+    }
+
+    [Theory]
+    [InlineData(ConsentState.Pending)]
+    [InlineData(ConsentState.Rejected)]
+    public void UntilAcceptedNoPersonalDataLeavesButOtherEventsDo(ConsentState answer)
+    {
+        var run = Boot("DE");
+        if (answer == ConsentState.Rejected)
+            ConsentGate.Reject();
+        run.UntilReady();
+        run.Seconds(12);
+        SdkServices.AdjustEventTracking.OnWinLevel(10);
+
+        Assert.DoesNotContain(SimRecordsView.Stream("analytics"), r => (string?)r["kind"] == "user_id");
+        Assert.Empty(SimRecordsView.Property("device_ram"));
+        Assert.Empty(SimRecordsView.Stream("http"));
+        Assert.Empty(SimRecordsView.Stream("attribution"));
+        Assert.Equal(["_1"], SimRecordsView.Property("status_internet"));
+        Assert.Single(SimRecordsView.Events("fs_level_win_10"));
+    }
+
+    [Fact]
+    public void AcceptingRunsEachHeldStepOnceAndLaterStepsGoAtOnce()
+    {
+        var run = Boot("DE");
+        run.UntilReady();
+        Data.PersistentData.CurrentLevel.Value++;
+        Assert.True(ConsentGate.IsHeld(Analytics.TrackerController.PublicIpStep));
+
+        ConsentGate.Accept();
+        run.Seconds(1.5);
+        Data.PersistentData.CurrentLevel.Value++;
+        run.Seconds(1.5);
+
+        Assert.Single(SimRecordsView.Stream("analytics"), r => (string?)r["kind"] == "user_id");
+        Assert.Single(SimRecordsView.Property("device_ram"));
+        Assert.Single(SimRecordsView.Stream("http"), r => (string?)r["kind"] == "request");
+        Assert.Single(SimRecordsView.Stream("attribution"), r => (string?)r["kind"] == "start");
+        Assert.Equal(ConsentState.Accepted, ConsentGate.State);
+    }
+
+    [Fact]
+    public void AStoredAnswerHoldsOnTheNextStart()
+    {
+        var run = Boot("DE");
+        ConsentGate.Accept();
+        var folder = run.Engine.DataDir;
+        run.Stop();
+
+        var restart = Boot("DE", folder);
+        restart.UntilReady();
+
+        Assert.Equal(ConsentState.Accepted, ConsentGate.State);
+        Assert.Single(SimRecordsView.Stream("analytics"), r => (string?)r["kind"] == "user_id");
+    }
+}

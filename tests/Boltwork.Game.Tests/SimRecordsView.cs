@@ -1,0 +1,45 @@
+using Boltwork.Engine.Hosting;
+using Boltwork.Platform;
+using Boltwork.Platform.Analytics;
+using Boltwork.Platform.RemoteConfig;
+using Newtonsoft.Json.Linq;
+
+namespace Boltwork.Game.Tests;
+
+/// <summary>What the simulated services recorded in this run, read the way a test asks for it.</summary>
+internal static class SimRecordsView
+{
+    private static PlatformServices Services => PlatformServices.Current ?? throw new InvalidOperationException("no platform services in this run");
+
+    /// <summary>The events named <paramref name="name"/>, each as its parameters in order.</summary>
+    public static List<List<KeyValuePair<string, string>>> Events(string name) =>
+        [.. Services.Records.Read(SimAnalytics.Stream)
+            .Where(r => (string?)r["kind"] == SimAnalytics.EventKind && (string?)r["name"] == name)
+            .Select(r => ((JArray?)r["params"] ?? []).Select(p => new KeyValuePair<string, string>((string)p[0]!, p[1]!.ToString())).ToList())];
+
+    /// <summary>The value of one parameter of each event named <paramref name="name"/>, "" where it was not sent.</summary>
+    public static List<string> EventValues(string name, string parameter) =>
+        [.. Events(name).Select(e => e.FirstOrDefault(p => p.Key == parameter).Value ?? "")];
+
+    /// <summary>The values a user property was set to, in order.</summary>
+    public static List<string> Property(string name) =>
+        [.. Services.Records.Read(SimAnalytics.Stream)
+            .Where(r => (string?)r["kind"] == SimAnalytics.UserPropertyKind && (string?)r["name"] == name)
+            .Select(r => (string)r["value"]!)];
+
+    public static IReadOnlyList<JObject> Stream(string stream) => Services.Records.Read(stream);
+
+    /// <summary>
+    /// Puts a value on the simulated remote-config server and has the service fetch and activate it, as a
+    /// background refresh would; live reads see it from then on.
+    /// </summary>
+    public static void ServeRemoteValue(HeadlessHost host, string key, string value)
+    {
+        host.Context.Settings.Set($"{SimRemoteConfig.ValuesSetting}.{key}", value);
+        var service = Services.RemoteConfig;
+        var fetch = service.FetchAsync(TimeSpan.Zero);
+        Assert.True(host.RunUntil(() => fetch.IsCompleted, 600), "the remote config fetch did not answer");
+        var activate = service.ActivateAsync();
+        Assert.True(host.RunUntil(() => activate.IsCompleted, 60), "the remote config activation did not answer");
+    }
+}
