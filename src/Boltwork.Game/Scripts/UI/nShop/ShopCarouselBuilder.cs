@@ -24,7 +24,6 @@ internal static class ShopCarouselBuilder
         scroll.Horizontal = true;
         scroll.Vertical = false;
         scroll.SnapToPages = true;
-        scroll.Inertia = false;
         var strip = UiKit.Rect("Strip", view, new Vector2(width * banners.Count, look.CarouselHeight), new Vector2(width * (banners.Count - 1) / 2f, 0f));
         scroll.Content = strip.GetComponent<RectTransform>();
         for (var i = 0; i < banners.Count; i++)
