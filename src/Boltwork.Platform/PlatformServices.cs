@@ -90,6 +90,7 @@ public sealed record PlatformServices
         };
         SimRows.AddAll(services, context);
         MediationOverlayRows.AddTo(services.Overlay, (SimMediationSdk)services.Mediation, context);
+        StoreOverlayRows.AddTo(services.Overlay, (SimulatedStore)services.Store, context);
         return services;
     }
 

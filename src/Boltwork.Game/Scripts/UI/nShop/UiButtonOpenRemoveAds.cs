@@ -19,9 +19,10 @@ public sealed class UiButtonOpenRemoveAds : Component, IPointerClickHandler
         UiPopupSalePackRemoveAds.gInstance?.SShow();
     }
 
+    /// <summary>Takes the button away once remove-ads is bought; asked only while the SDK facade exists.</summary>
     public void Check()
     {
-        if (SdkBridge.IsPurchaseRemoveAds)
+        if (SdkBridge.instance is not null && SdkBridge.IsPurchaseRemoveAds)
             Node.SetActive(false);
     }
 
