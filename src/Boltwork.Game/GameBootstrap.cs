@@ -52,6 +52,7 @@ public static class GameBootstrap
         UpdateListenersMgr.CrashReporter = services.CrashReporter.LogException;
         nUltility.SeasonDetector.SeasonHook = SdkServices.AdjustEventTracking.OnIncreaseSeason;
         services.Overlay.Add(GDPR.ConsentGate.OverlayRow());
+        services.Overlay.Add(GDPR.CheckLocationVietnamManager.OverlayRow());
         services.Overlay.Add(Velmo.Advertisement.AdUnitsOverlayRow.Create());
         Boltwork.Platform.Overlay.SimOverlay.Create(services);
         PopupTemplates.Register(context.Resources);

@@ -8,6 +8,7 @@ using Boltwork.Platform.Haptics;
 using Boltwork.Platform.Http;
 using Boltwork.Platform.Mediation;
 using Boltwork.Platform.Network;
+using Boltwork.Platform.Notifications;
 using Boltwork.Platform.Overlay;
 using Boltwork.Platform.Records;
 using Boltwork.Platform.RemoteConfig;
@@ -56,6 +57,8 @@ public sealed record PlatformServices
 
     public required IHaptics Haptics { get; init; }
 
+    public required ILocalNotifications Notifications { get; init; }
+
     public required IMediationSdk Mediation { get; init; }
 
     public required IPurchaseStore Store { get; init; }
@@ -84,6 +87,7 @@ public sealed record PlatformServices
             Http = new SimHttpGet(context, records, delivery, network),
             Overlay = new SimOverlayRows(),
             Haptics = new SimHaptics(context, records),
+            Notifications = new SimNotifications(context, records),
             Mediation = new SimMediationSdk(context, records, delivery),
             Store = new SimulatedStore(context, delivery),
             Console = new SimDebugConsole(context),

@@ -114,6 +114,9 @@ public static class SettingsSchema
         SettingSpec.Text("services.publicIp", "https://publicip.boltwork.invalid", AbsoluteUrl),
         SettingSpec.Text("services.geolocation", "https://geo.boltwork.invalid", AbsoluteUrl),
         SettingSpec.Flag("privacy.trackPublicIp", true),
+        // the consent popup's two links; a page opens only at an https address
+        SettingSpec.Text("links.privacyPolicy", "https://boltwork.invalid/privacy", HttpsAddress),
+        SettingSpec.Text("links.homePage", "https://boltwork.invalid/", HttpsAddress),
         SettingSpec.Text("attribution.appToken", "h3x9m2q7c4vz", LowerCaseToken(AppTokenLength), secret: true),
         SettingSpec.Map("attribution.eventTokens", SettingSpec.OfText(LowerCaseToken(EventTokenLength))),
         .. MilestoneTokens.Select(m => SettingSpec.Text($"attribution.eventTokens.{m.Name}", m.Token, LowerCaseToken(EventTokenLength))),
@@ -126,6 +129,7 @@ public static class SettingsSchema
     private const int MaxStatus = 599;
     // a simulated answer may wait, but not past a test's patience
     private const double MaxSimSeconds = 600;
+    private const int MaxPermissionFrames = 36000;
 
     /// <summary>
     /// The simulated platform: notice delivery, device facts (empty or 0 asks the system), and each service's
@@ -156,6 +160,9 @@ public static class SettingsSchema
         SettingSpec.Text("sim.http.geoCountryCode", "US"),
         SettingSpec.Text("sim.http.geoBody", ""),
         SettingSpec.Integer("sim.http.geoStatus", 200, MinStatus, MaxStatus),
+        // what the player answers when the game asks to notify, and how many frames the question stays open
+        SettingSpec.Choice("sim.notifications.permission", "allow", "allow", "deny"),
+        SettingSpec.Integer("sim.notifications.permissionFrames", 30, 0, MaxPermissionFrames),
         // the mediation SDK: its start, its banner's pay, and each unit's script by id ("*" for every unit)
         SettingSpec.Number("sim.mediation.initDelay", 1, 0, MaxSimSeconds),
         SettingSpec.Number("sim.mediation.bannerRevenue", 0.0005, 0, 1),
@@ -193,6 +200,10 @@ public static class SettingsSchema
     public static IReadOnlyList<SettingSpec> All { get; } = [.. Physics, .. Engine, .. View, .. Levels, .. Services, .. Sim, .. Store, .. Developer];
 
     private static string? AbsoluteUrl(string text) => Uri.TryCreate(text, UriKind.Absolute, out _) ? null : "is not an absolute address";
+
+    private static string? HttpsAddress(string text) =>
+        Uri.TryCreate(text, UriKind.Absolute, out var uri) && uri.Scheme == Uri.UriSchemeHttps && uri.UserInfo.Length == 0
+            ? null : "is not an https address without a user name";
 
     private static string? PlainName(string text) =>
         text.Length > 0 && text.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-') ? null : "is not a plain name (letters, digits, '_', '-')";

@@ -60,6 +60,7 @@ public static class LoadingScene
         new Node(nameof(RemoteConfigControl), sdk).AddComponent<RemoteConfigControl>().keepAcrossScenes = false;
         BuildAdNodes(sdk);
         new Node(nameof(TrackTimePlay), sdk).AddComponent<TrackTimePlay>();
+        new Node(nameof(nNotification.NotificationController), sdk).AddComponent<nNotification.NotificationController>();
         root.AddComponent(new FixCrashAndroid { _Tracker = tracker, _Adjust = adjust, _SdkSerivces = sdk });
         root.KeepAcrossScenes();
     }

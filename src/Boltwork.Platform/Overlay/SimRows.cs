@@ -4,6 +4,7 @@ using Boltwork.Platform.Analytics;
 using Boltwork.Platform.Attribution;
 using Boltwork.Platform.Device;
 using Boltwork.Platform.Http;
+using Boltwork.Platform.Notifications;
 using Boltwork.Platform.RemoteConfig;
 using Newtonsoft.Json.Linq;
 
@@ -65,6 +66,17 @@ internal static class SimRows
             [.. Regions.Select(region => new SimOverlayButton(region, () => Set(SimDeviceInfo.RegionSetting, region),
                 () => services.Device.Region == region))]));
 
+        if (services.Notifications is SimNotifications notifications)
+        {
+            rows.Add(new SimOverlayRow("Notifications", notifications.OverlayState,
+            [
+                new("Allow", () => Set(SimNotifications.PermissionSetting, SimNotifications.Allow),
+                    () => Get(SimNotifications.PermissionSetting, SimNotifications.Allow) == SimNotifications.Allow),
+                new("Deny", () => Set(SimNotifications.PermissionSetting, SimNotifications.Deny),
+                    () => Get(SimNotifications.PermissionSetting, SimNotifications.Allow) == SimNotifications.Deny),
+            ]));
+        }
+
         rows.Add(new SimOverlayRow("Records", () => RecordsState(services), []));
     }
 
@@ -104,7 +116,7 @@ internal static class SimRows
 
     private static string RecordsState(PlatformServices services)
     {
-        var streams = new[] { SimAnalytics.Stream, SimRemoteConfig.Stream, SimAttribution.Stream, SimHttpGet.Stream };
+        var streams = new[] { SimAnalytics.Stream, SimRemoteConfig.Stream, SimAttribution.Stream, SimHttpGet.Stream, SimNotifications.Stream };
         return string.Join(" · ", streams.Select(s => $"{s} {services.Records.Read(s).Count}"));
     }
 

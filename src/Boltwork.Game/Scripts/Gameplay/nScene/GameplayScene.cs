@@ -30,6 +30,8 @@ public static class GameplayScene
         popups.AddComponent<RectTransform>().Stretch();
         popups.AddComponent<UiPopupManager>();
 
+        BuildConsent();
+
         var top = new Node("TopPanels", canvas.Node);
         top.AddComponent<RectTransform>().Stretch();
         TopPanelsTemplate.Build(top);
@@ -47,5 +49,14 @@ public static class GameplayScene
         controller._uiController = ui;
         if (Camera.Main?.Node.GetOrAddComponent<MainCameraController>() is { } follower)
             controller.onStateChange += follower.OnGameStateChange;
+    }
+
+    // the consent popup is part of the scene, hidden in the popup layer until its controller asks
+    private static void BuildConsent()
+    {
+        var consent = new Node("GDPR").AddComponent<GDPR.GDPRSceneController>();
+        consent.gdprPopup = GDPR.GDPRPopup.gInstance;
+        if (consent.gdprPopup is { } popup)
+            popup._gdprSceneController = consent;
     }
 }

@@ -20,5 +20,6 @@ public static class PopupTemplates
         UiPopUpBoosterTutTemplate.Register(resources);
         nShop.UiPopUpMiniShopTemplate.Register(resources);
         UiPopupSalePackRemoveAdsTemplate.Register(resources);
+        GDPRPopupTemplate.Register(resources);
     }
 }

@@ -6,6 +6,7 @@ using Gameplay;
 using lib.qzk;
 using Localization;
 using nCore.nGameFlow.Button;
+using nNotification.nNotificationSeed;
 
 namespace UI;
 
@@ -123,6 +124,7 @@ internal static class MenuTabsTemplate
         for (var i = 0; i < Tabs.Length; i++)
             buttons.Add(TabButton(bar, i, layout, theme));
         // beside the buttons rather than in them, so a locked tab neither switches nor pops
+        NotificationBadgeTemplate.Build(new ShopNotification(), buttons[ShopTab].Node, new Vector2(layout.BadgeX, layout.BadgeY), theme);
         Lock(bar, new UiButtonLockFeatureShop(), ShopTab, layout, theme);
         Lock(bar, new UiButtonLockFeatureRank(), RankTab, layout, theme);
         return buttons;

@@ -11,6 +11,8 @@ namespace UI;
 /// <summary>Building blocks of the screen and popup templates, in canvas units (y up, from the parent's centre).</summary>
 internal static class UiKit
 {
+    private const float LinkUnderline = 4f;
+
     public static Node Rect(string name, Node parent, Vector2 size, Vector2 position)
     {
         var node = new Node(name, parent);
@@ -150,6 +152,38 @@ internal static class UiKit
         else if (label.Length > 0)
             Text(face.Node, "Label", label, labelSize, theme.ButtonLabelColor, size, Vector2.Zero, bold: true);
         return button;
+    }
+
+    /// <summary>A text button: the label in <paramref name="color"/>, underlined to its own width, on a clear hit area.</summary>
+    /// <remarks>With <paramref name="localized"/> set, <paramref name="label"/> is a text key.</remarks>
+    public static UIButton LinkButton(Node parent, string name, string label, float labelSize, string color, Vector2 size, Vector2 position, bool localized)
+    {
+        var hit = Image(parent, name, UiSprites.White(), "#FFFFFF00", size, position, raycast: true);
+        var text = Text(hit.Node, "Label", localized ? "" : label, labelSize, color, size, Vector2.Zero, bold: true);
+        var underline = Image(hit.Node, "Underline", UiSprites.RoundedRect(2), color, new Vector2(0f, LinkUnderline), Vector2.Zero);
+        void Underline()
+        {
+            var rect = underline.RectTransform;
+            rect.SizeDelta = new Vector2(MathF.Min(text.WrappedWidth, size.X), LinkUnderline);
+            rect.AnchoredPosition = new Vector2(0f, -text.PreferredHeight / 2f - LinkUnderline);
+        }
+        if (localized)
+        {
+            var localizedText = Localize(text, label, bold: true);
+            var fit = localizedText.onLocalize;
+            localizedText.onLocalize = () =>
+            {
+                fit?.Invoke();
+                Underline();
+            };
+        }
+        else
+        {
+            Underline();
+        }
+        hit.Node.AddComponent<UIButtonScale>();
+        hit.Node.AddComponent<UIButtonClickSound>();
+        return hit.Node.AddComponent<UIButton>();
     }
 
     public static void Scale(Node target, string id, Vector3 to, float duration, Ease ease, float delay = 0f)
