@@ -28,19 +28,13 @@ public sealed class UiCoinPackItem : Component, IShopOffer
 
     public string Label => LabelPrefix + coinPackId;
 
-    public void ClickPurchase()
-    {
-        if (_iapConfig is null || buyState is { IsBuyable: false })
-            return;
-        OfferFunnel.Click(_iapConfig.ProductId);
-        var coins = new GameReward(eRewardPrize.Coin, coinValue, Label, eSourceType.IAP);
-        IapManager.Purchase(_iapConfig, new IapGrant(Label, [coins], From: Node), PurchaseSuccess, OnFail);
-    }
+    public void ClickPurchase() => ShopOffer.Buy(_iapConfig, buyState,
+        () => new IapGrant(Label, [new GameReward(eRewardPrize.Coin, coinValue, Label, eSourceType.IAP)], From: Node), PurchaseSuccess, OnFail);
 
     /// <summary>The offer was taken: the coins are credited by then; the funnel ends.</summary>
-    public void PurchaseSuccess() => OfferFunnel.Success();
+    public void PurchaseSuccess() => ShopOffer.Success();
 
-    public void OnFail(string message) => OfferFunnel.Error(message);
+    public void OnFail(string message) => ShopOffer.Error(message);
 
     protected override void OnCreated()
     {

@@ -31,22 +31,16 @@ public sealed class UiPackItem : Component, IShopOffer
     /// <summary>The key of the flags the pack sets when taken; empty for none.</summary>
     public string offerKey = "";
 
-    public void ClickPurchase()
-    {
-        if (_iapConfig is null || buyState is { IsBuyable: false })
-            return;
-        OfferFunnel.Click(_iapConfig.ProductId);
-        IapManager.Purchase(_iapConfig, new IapGrant(Label, _rewards, offerKey, startFlyReward ?? Node), PurchaseSuccess, PurchaseFail);
-    }
+    public void ClickPurchase() => ShopOffer.Buy(_iapConfig, buyState, () => new IapGrant(Label, _rewards, offerKey, startFlyReward ?? Node), PurchaseSuccess, PurchaseFail);
 
     /// <summary>The offer was taken: the rewards are granted by then; the funnel ends and the listeners hear it.</summary>
     public void PurchaseSuccess()
     {
-        OfferFunnel.Success();
+        ShopOffer.Success();
         onPurchase?.Invoke(true);
     }
 
-    public void PurchaseFail(string message) => OfferFunnel.Error(message);
+    public void PurchaseFail(string message) => ShopOffer.Error(message);
 
     public void PurchaseFail() => onPurchase?.Invoke(false);
 

@@ -25,18 +25,12 @@ public sealed class UiTicketItem : Component, IShopOffer
 
     public string Label => LabelPrefix + ticketPackId;
 
-    public void ClickPurchase()
-    {
-        if (_iapConfig is null || buyState is { IsBuyable: false })
-            return;
-        OfferFunnel.Click(_iapConfig.ProductId);
-        var tickets = new GameReward(eRewardPrize.Ticket, ticketValue, Label, eSourceType.IAP);
-        IapManager.Purchase(_iapConfig, new IapGrant(Label, [tickets], From: Node), PurchaseSuccess, OnFail);
-    }
+    public void ClickPurchase() => ShopOffer.Buy(_iapConfig, buyState,
+        () => new IapGrant(Label, [new GameReward(eRewardPrize.Ticket, ticketValue, Label, eSourceType.IAP)], From: Node), PurchaseSuccess, OnFail);
 
-    public void PurchaseSuccess() => OfferFunnel.Success();
+    public void PurchaseSuccess() => ShopOffer.Success();
 
-    public void OnFail(string message) => OfferFunnel.Error(message);
+    public void OnFail(string message) => ShopOffer.Error(message);
 
     protected override void OnCreated()
     {
