@@ -19,10 +19,10 @@ public sealed class UiButtonOpenRemoveAds : Component, IPointerClickHandler
         UiPopupSalePackRemoveAds.gInstance?.SShow();
     }
 
-    /// <summary>Takes the button away once remove-ads is bought; asked only while the SDK facade exists.</summary>
+    /// <summary>Takes the button away once remove-ads is bought; the facade's static answer holds before the facade exists.</summary>
     public void Check()
     {
-        if (SdkBridge.instance is not null && SdkBridge.IsPurchaseRemoveAds)
+        if (SdkBridge.IsPurchaseRemoveAds)
             Node.SetActive(false);
     }
 
