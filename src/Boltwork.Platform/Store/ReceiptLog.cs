@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Text;
 using Boltwork.Engine.Logging;
-using Newtonsoft.Json;
 using Newtonsoft.Json.Converters;
+using Newtonsoft.Json;
 
 namespace Boltwork.Platform.Store;
 

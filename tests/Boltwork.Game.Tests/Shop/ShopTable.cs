@@ -1,13 +1,13 @@
 using Boltwork.Engine.Hosting;
 using Boltwork.Game.Tests.Boosters;
 using Boltwork.Game.Tests.Flow;
-using Boltwork.Platform;
 using Boltwork.Platform.Store;
+using Boltwork.Platform;
 using Data;
 using Gameplay;
 using Newtonsoft.Json.Linq;
-using UI;
 using UI.nShop;
+using UI;
 
 namespace Boltwork.Game.Tests.Shop;
 
@@ -18,6 +18,7 @@ namespace Boltwork.Game.Tests.Shop;
 internal sealed class ShopTable : IDisposable
 {
     public const string HomePath = "Canvas/UIController/UiMenu/Content/Tabs/TabHome/";
+    public const string NoAdsButtonPath = HomePath + "RightColumn/RemoveAds/BtnRemoveAds";
     public const string ShopTabPath = "Canvas/UIController/UiMenu/Content/Tabs/TabShop/";
     public const string ShopListPath = ShopTabPath + "SafeAreaBanner/Scroll/Content/";
     public const string CoinPack1 = "boltwork.coins.1";

@@ -7,8 +7,8 @@ using Data;
 using Features;
 using Gameplay.nConfig;
 using nCore.nIAP;
-using UI;
 using UI.nShop;
+using UI;
 
 namespace Boltwork.Game.Tests.Shop;
 
@@ -65,13 +65,13 @@ public sealed class ShopTests
         var (card, thanks) = (table.Host.FindNode(bundles + "BtnRemoveAds")!, table.Host.FindNode(bundles + "NoAdsThanks")!);
         table.Host.TapName("TabBar/BtnHome");
         table.Settle();
-        var home = table.Host.FindNode(ShopTable.HomePath + "BtnRemoveAds")!;
+        var home = table.Host.FindNode(ShopTable.NoAdsButtonPath)!;
         FeatureAnswers.Current.IsVip = true;
         SdkBridge.IsRemoveAdsVip = true;
         table.Host.RunFrames(2);
         Assert.Equal((true, true, false), (home.ActiveSelf, card.ActiveSelf, thanks.ActiveSelf));
 
-        table.Tap(ShopTable.HomePath + "BtnRemoveAds");
+        table.Tap(ShopTable.NoAdsButtonPath);
         table.Settle();
         table.TapOffer("remove_ads");
         table.PressSheet(StoreOverlay.BuyName);
@@ -92,7 +92,7 @@ public sealed class ShopTests
     public void TheNoAdsButtonKeepsOneSubscriptionOverTenTimesOnAndOff()
     {
         using var table = new ShopTable();
-        var home = table.Host.FindNode(ShopTable.HomePath + "BtnRemoveAds")!;
+        var home = table.Host.FindNode(ShopTable.NoAdsButtonPath)!;
         for (var i = 0; i < 10; i++)
         {
             home.SetActive(false);
@@ -112,7 +112,7 @@ public sealed class ShopTests
         {
             using (var first = new ShopTable(settings: settings))
             {
-                first.Tap(ShopTable.HomePath + "BtnRemoveAds");
+                first.Tap(ShopTable.NoAdsButtonPath);
                 first.Settle();
                 first.TapOffer("remove_ads");
                 // the pack's popup hides itself a second after the purchase

@@ -20,6 +20,9 @@ public static class PopupTemplates
         UiPopUpBoosterTutTemplate.Register(resources);
         nShop.UiPopUpMiniShopTemplate.Register(resources);
         UiPopupSalePackRemoveAdsTemplate.Register(resources);
+        PopupUnlockChestTemplate.Register(resources);
+        PopupUnlockSkinChestTemplate.Register(resources);
+        PopupShopSkinTemplate.Register(resources);
         GDPRPopupTemplate.Register(resources);
     }
 }

@@ -2,7 +2,7 @@ using Boltwork.Engine.Core;
 
 namespace UI;
 
-/// <summary>The tunables of the home screen's tab bar, and its pages; read from "UI/MenuTabs".</summary>
+/// <summary>The tunables of the home screen's tab bar, its pages and the offer buttons; read from "UI/MenuTabs".</summary>
 public sealed class MenuTabsLayout
 {
     public const string Path = "UI/MenuTabs";
@@ -39,5 +39,6 @@ public sealed class MenuTabsLayout
     public float SoonCardHeight { get; set; } = 320f;
     public float CardGap { get; set; } = 40f;
     public float CardTextSize { get; set; } = 58f;
+    public float PackButtonSize { get; set; } = 150f;
     public float SwitchTabVolume { get; set; } = 0.35f;
 }

@@ -21,9 +21,6 @@ internal static class MenuTabsTemplate
     public const int HomeTab = 1;
     public const int RankTab = 2;
 
-    public const string RemoveAdsSlot = "RemoveAds";
-    public const string DayPackSlot = "DayPack";
-
     private delegate void IconDrawer(Node parent, string color, string back);
 
     private static readonly (string Name, string Key, IconDrawer Icon)[] Tabs =
@@ -56,60 +53,29 @@ internal static class MenuTabsTemplate
         return new Result(manager, pages[HomeTab]);
     }
 
-    /// <summary>
-    /// The home page's two side columns: the buttons there are, each in its slot, and a named empty slot for each
-    /// feature still to come. Returns the super-pack and random-pack buttons, which show only on their day.
-    /// </summary>
-    public static (Node Pack2, Node Pack3) BuildSideColumns(Node home, UiTheme theme)
+    /// <summary>The super-pack and random-pack buttons, in one slot of the home page; each shows only on its day.</summary>
+    public static (Node Pack2, Node Pack3) BuildPackButtons(Node slot, UiTheme theme)
     {
-        var screens = ScreenLayout.Current;
-        var size = screens.ColumnButtonSize;
-        var pack2 = null as Node;
-        var pack3 = null as Node;
-        foreach (var slot in screens.LeftColumn.Concat(screens.RightColumn))
-        {
-            var at = screens.SlotPosition(slot.Name)!.Value;
-            switch (slot.Name)
-            {
-                case DayPackSlot:
-                    pack2 = SideButton<UiButtonOpenSalePack2>(home, "BtnPack2", theme.PrimaryColor, theme.PrimaryShade, at, size, theme);
-                    TabIcons.Gift(pack2.Find("Face")!, "#FFFFFF", "#FFE27A");
-                    pack3 = SideButton<UiButtonOpenSalePack3>(home, "BtnPack3", theme.SecondaryColor, theme.SecondaryShade, at, size, theme);
-                    TabIcons.Gift(pack3.Find("Face")!, "#FFFFFF", "#FFF7EA");
-                    UiKit.Text(pack3.Find("Face")!, "Mystery", "?", 50f, theme.SecondaryShade, new Vector2(60f), new Vector2(0f, -20f), bold: true);
-                    break;
-                case RemoveAdsSlot:
-                    var noAds = SideButton<nShop.UiButtonOpenRemoveAds>(home, "BtnRemoveAds", theme.NeutralColor, theme.NeutralShade, at, size, theme);
-                    var icon = UiKit.Image(noAds.Find("Face")!, "Icon", nReward.PrizeArt.For(Data.eRewardPrize.RemoveAds), "#FFFFFF", new Vector2(size * 0.78f), Vector2.Zero);
-                    icon.Type = Image.DrawType.Simple;
-                    Caption(noAds, "Menu.NoAds", size, theme);
-                    break;
-                default:
-                    UiKit.Rect("Slot" + slot.Name, home, new Vector2(size), at);
-                    break;
-            }
-        }
-        return (pack2 ?? UiKit.Rect("BtnPack2", home, new Vector2(size), Vector2.Zero), pack3 ?? UiKit.Rect("BtnPack3", home, new Vector2(size), Vector2.Zero));
+        var layout = MenuTabsLayout.Current;
+        var at = Vector2.Zero;
+        var pack2 = PackButton<UiButtonOpenSalePack2>(slot, "BtnPack2", theme.PrimaryColor, theme.PrimaryShade, "#FFE27A", at, layout, theme);
+        var pack3 = PackButton<UiButtonOpenSalePack3>(slot, "BtnPack3", theme.SecondaryColor, theme.SecondaryShade, "#FFF7EA", at, layout, theme);
+        UiKit.Text(pack3, "Mystery", "?", 50f, theme.SecondaryShade, new Vector2(60f), new Vector2(0f, -20f), bold: true);
+        return (pack2, pack3);
     }
 
-    private static Node SideButton<T>(Node parent, string name, string color, string shade, Vector2 at, float size, UiTheme theme)
+    private static Node PackButton<T>(Node parent, string name, string color, string shade, string ribbon, Vector2 at, MenuTabsLayout layout, UiTheme theme)
         where T : Boltwork.Engine.Scene.Component, new()
     {
-        var holder = UiKit.Rect(name, parent, new Vector2(size), at);
-        UiKit.Image(holder, "Shade", UiSprites.RoundedRect(theme.ButtonRadius), shade, new Vector2(size), new Vector2(0f, -theme.ButtonDepth));
-        UiKit.Image(holder, "Face", UiSprites.RoundedRect(theme.ButtonRadius), color, new Vector2(size), Vector2.Zero, raycast: true);
+        var holder = UiKit.Rect(name, parent, new Vector2(layout.PackButtonSize), at);
+        UiKit.Image(holder, "Shade", UiSprites.RoundedRect(theme.ButtonRadius), shade, new Vector2(layout.PackButtonSize), new Vector2(0f, -theme.ButtonDepth));
+        var face = UiKit.Image(holder, "Face", UiSprites.RoundedRect(theme.ButtonRadius), color, new Vector2(layout.PackButtonSize), Vector2.Zero, raycast: true);
+        TabIcons.Gift(face.Node, "#FFFFFF", ribbon);
         // the holder is the button's object, so hiding it hides the shade too
         holder.AddComponent<T>();
         holder.AddComponent<UIButtonClickSound>();
         holder.AddComponent<UIButtonScale>();
         return holder;
-    }
-
-    private static void Caption(Node button, string key, float size, UiTheme theme)
-    {
-        var at = new Vector2(0f, -size / 2f - 34f);
-        UiKit.LocalizedText(button, "CaptionShadow", key, 34f, "#00000055", new Vector2(size + 80f, 50f), at + new Vector2(3f, -4f), bold: true);
-        UiKit.LocalizedText(button, "Caption", key, 34f, theme.ButtonLabelColor, new Vector2(size + 80f, 50f), at, bold: true);
     }
 
     private static List<ButtonTab> BuildBar(Node content, MenuTabsLayout layout, UiTheme theme)

@@ -1,6 +1,6 @@
-using Features;
-using lib.qzk;
 using Boltwork.Engine.UI;
+using lib.qzk;
+using nCore.nLevelVisual;
 
 namespace UI.nShop;
 

@@ -1,7 +1,7 @@
 using Boltwork.Engine.Hosting;
 using Boltwork.Engine.Scene;
 using Boltwork.Engine.UI;
-using Features;
+using nCore.nLevelVisual;
 
 namespace UI.nShop;
 

@@ -1,6 +1,5 @@
-using Boltwork.Engine.Scene;
-using Boltwork.Engine.UI;
 using Features;
+using lib.qzk;
 using nCore.nTrack;
 
 namespace UI.nShop;
@@ -9,10 +8,11 @@ namespace UI.nShop;
 /// Opens the remove-ads pack. Once remove-ads is bought the button takes itself away, at once, and stays away; it
 /// listens for that only while it is on.
 /// </summary>
-public sealed class UiButtonOpenRemoveAds : Component, IPointerClickHandler
+public sealed class UiButtonOpenRemoveAds : UIButton
 {
-    void IPointerClickHandler.OnPointerClick(UiPointerEvent pointer)
+    public override void OnClick()
     {
+        base.OnClick();
         if (SdkBridge.IsPurchaseRemoveAds)
             return;
         UiStatusTrack.TrackUI("remove_ads");

@@ -1,6 +1,6 @@
 using Boltwork.Engine.UI;
-using Features;
 using lib.qzk;
+using nCore.nLevelVisual;
 
 namespace UI.nShop;
 

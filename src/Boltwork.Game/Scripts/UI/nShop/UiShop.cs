@@ -1,7 +1,7 @@
 using Boltwork.Engine.Core;
 using Boltwork.Engine.UI;
-using Features;
 using lib.qzk;
+using nCore.nLevelVisual;
 
 namespace UI.nShop;
 

@@ -2,8 +2,8 @@ using System.Collections;
 using System.Numerics;
 using Boltwork.Engine.Core;
 using Boltwork.Engine.UI;
-using Features;
 using lib.qzk;
+using nCore.nLevelVisual;
 
 namespace UI.nShop;
 

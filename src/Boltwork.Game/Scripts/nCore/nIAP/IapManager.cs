@@ -1,7 +1,7 @@
 using Boltwork.Engine.Core;
 using Boltwork.Engine.Scene;
-using Boltwork.Platform;
 using Boltwork.Platform.Store;
+using Boltwork.Platform;
 using Data;
 using nCore.nEvent;
 
