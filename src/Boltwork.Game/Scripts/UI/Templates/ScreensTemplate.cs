@@ -45,7 +45,10 @@ public static class ScreensTemplate
         var (pack2, pack3) = MenuTabsTemplate.BuildPackButtons(columns.Slot(HomeSlot.DayPack), theme);
         ShopSkinButton(columns, layout, theme);
         RemoveAdsButton(columns, theme);
-        var level = UiKit.Text(home, "TextCurrentLevel", "", 44f, layout.TitleColor, new Vector2(600f, 60f), new Vector2(0f, layout.PlayY - layout.PlayHeight / 2f - layout.CurrentLevelGap), bold: true);
+        var levelAt = new Vector2(0f, layout.PlayY - layout.PlayHeight / 2f - layout.CurrentLevelGap);
+        // a pill keeps the label readable over the menu's planks, as in play
+        UiKit.Image(home, "CurrentLevelPill", UiSprites.RoundedRect(30), theme.HudPanelColor, new Vector2(layout.LevelPillWidth, 60f), levelAt);
+        var level = UiKit.Text(home, "TextCurrentLevel", "", 44f, theme.HudTextColor, new Vector2(layout.LevelPillWidth, 60f), levelAt, bold: true);
         level.Node.AddComponent(new TextCurrentLevel { txtLevel = UiKit.LocalizeGlobal(level, layout.CurrentLevelKey, bold: true) });
         var settings = UiKit.Button<UIButtonSetting>(content, "Setting", "", 0f, theme.NeutralColor, theme.NeutralShade, new Vector2(layout.PauseSize), new Vector2(layout.PauseX, 820f), theme);
         Gear(settings.Node, theme);
