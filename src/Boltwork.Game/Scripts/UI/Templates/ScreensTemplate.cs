@@ -28,6 +28,16 @@ public static class ScreensTemplate
         BuildMenu(parent, layout, theme);
         BuildIngame(parent, layout, theme);
         BuildEndgame(parent, layout, theme);
+        PreviewMap(parent);
+    }
+
+    // the level-preview panel the map screens keep; nothing opens it
+    private static void PreviewMap(Node parent)
+    {
+        var root = UiKit.Stretched("PreviewMap", parent);
+        var group = UiKit.Stretched("Group", root);
+        group.SetActive(false);
+        root.AddComponent(new PreviewMapController { group = group });
     }
 
     private static void BuildMenu(Node parent, ScreenLayout layout, UiTheme theme)

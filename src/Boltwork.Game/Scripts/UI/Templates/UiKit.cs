@@ -241,6 +241,19 @@ internal static class UiKit
         return (content, group);
     }
 
+    /// <summary>
+    /// A full-screen popup's root: stretched over the canvas, sounding when it opens, its hidden content over a
+    /// dimmed backdrop that takes the taps behind it.
+    /// </summary>
+    public static (Node Content, CanvasGroup Group) PopupShell(Node root, UiTheme theme)
+    {
+        root.AddComponent<RectTransform>().Stretch();
+        root.AddComponent<Gameplay.PlayPopupSound>();
+        var (content, group) = Content(root);
+        Backdrop(content, theme.BackdropColor);
+        return (content, group);
+    }
+
     /// <summary>Fade in and out over the theme's times.</summary>
     public static void FadeTweens(Node content, CanvasGroup group, UiTheme theme)
     {
