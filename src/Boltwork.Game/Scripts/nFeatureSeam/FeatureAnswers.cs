@@ -28,14 +28,6 @@ public sealed class FeatureAnswers
     /// <summary>Whether the hourly free ticket by ad is ready; not until the feature is built.</summary>
     public bool HourlyTicketReady { get; set; }
 
-    /// <summary>Whether today's sale pack is the super pack, and whether it has been taken (nothing to offer yet).</summary>
-    public bool SuperPackDay { get; set; }
-
-    public bool SalePackTakenToday { get; set; } = true;
-
-    /// <summary>The offer popups asked for, by class name, in order.</summary>
-    public List<string> OfferPopups { get; } = [];
-
     /// <summary>Whether an interstitial is shown; refused by default.</summary>
     public bool InterstitialShows { get; set; }
 
