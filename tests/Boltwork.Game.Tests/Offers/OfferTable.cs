@@ -13,6 +13,7 @@ internal sealed class OfferTable : IDisposable
 {
     public const string HomePath = ShopTable.HomePath;
     public const string RightColumn = HomePath + "RightColumn/";
+    public const string Popups = "Canvas/Popups/";
 
     public static readonly DateTime DefaultLocal = new(2025, 3, 14, 10, 0, 0);
 
