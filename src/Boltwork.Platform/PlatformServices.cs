@@ -1,5 +1,6 @@
 using Boltwork.Engine.Core;
 using Boltwork.Platform.Analytics;
+using Boltwork.Platform.AppOpen;
 using Boltwork.Platform.Attribution;
 using Boltwork.Platform.Delivery;
 using Boltwork.Platform.Device;
@@ -59,6 +60,9 @@ public sealed record PlatformServices
 
     public required IMediationSdk Mediation { get; init; }
 
+    /// <summary>The second ad network, for app-open ads.</summary>
+    public required IAppOpenSdk AppOpen { get; init; }
+
     /// <summary>The services of the running context; null in the design scene, the level tools and bare engine tests.</summary>
     public static PlatformServices? Current => EngineContext.HasCurrent ? EngineContext.Current.Statics.Get<Slot>().Services : null;
 
@@ -83,9 +87,11 @@ public sealed record PlatformServices
             Haptics = new SimHaptics(context, records),
             Notifications = new SimNotifications(context, records),
             Mediation = new SimMediationSdk(context, records, delivery),
+            AppOpen = new SimAppOpenSdk(context, records, delivery),
         };
         SimRows.AddAll(services, context);
         MediationOverlayRows.AddTo(services.Overlay, (SimMediationSdk)services.Mediation, context);
+        AppOpenOverlayRow.AddTo(services.Overlay, (SimAppOpenSdk)services.AppOpen, context);
         return services;
     }
 
