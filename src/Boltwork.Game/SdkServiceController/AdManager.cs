@@ -39,7 +39,7 @@ public sealed class AdManager : SingletonBehaviour<AdManager>
     /// <summary>The ad service's answer; false while there is none.</summary>
     public static bool IsBannerShowing => AdService?.IsBannerShowing() == true;
 
-    private static State Statics => Boltwork.Engine.Core.EngineContext.Current.Statics.Get<State>();
+    private static Shared Statics => Boltwork.Engine.Core.EngineContext.Current.Statics.Get<Shared>();
 
     /// <summary>The adaptive banner's height for the full width times the screen density: its height in pixels.</summary>
     public static float GetBannerHeight() =>
@@ -125,7 +125,7 @@ public sealed class AdManager : SingletonBehaviour<AdManager>
         }
     }
 
-    private sealed class State
+    private sealed class Shared
     {
         public Action? onBannerAdsChange;
     }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Analytics;
+using Boltwork.Engine.Core;
 using Boltwork.Engine.Timing;
 using Boltwork.Platform;
 using Boltwork.Platform.AppOpen;
@@ -71,7 +72,7 @@ public sealed class AdsManagerAdmob : SingletonBehaviour<AdsManagerAdmob>
         set => Statics.openAdPosition = value;
     }
 
-    private static State Statics => Boltwork.Engine.Core.EngineContext.Current.Statics.Get<State>();
+    private static Shared Statics => EngineContext.Current.Statics.Get<Shared>();
 
     private static IAppOpenSdk? Sdk => PlatformServices.Current?.AppOpen;
 
@@ -282,7 +283,7 @@ public sealed class AdsManagerAdmob : SingletonBehaviour<AdsManagerAdmob>
         Tracker.LogEvent(record);
     }
 
-    private sealed class State
+    private sealed class Shared
     {
         public string? openAdPosition;
     }

@@ -20,7 +20,7 @@ public sealed class GameUtilities : Component
     public static readonly PrefsValue<int> AdsInterInDay = new("AdsInterInDay", 0);
     public static readonly PrefsValue<int> AdsRewardItemInDay = new("AdsRewardItemInDay", 0);
 
-    private static State Statics => EngineContext.Current.Statics.Get<State>();
+    private static Shared Statics => EngineContext.Current.Statics.Get<Shared>();
 
     private static RewardCooldown Normal => Statics.normal;
 
@@ -118,7 +118,7 @@ public sealed class GameUtilities : Component
         AdsRewardItemInDay.Value = 0;
     }
 
-    private sealed class State
+    private sealed class Shared
     {
         public readonly RewardCooldown normal = new(cdRewardAds);
         public readonly RewardCooldown item = new(cdRewardAdsItem);

@@ -39,8 +39,6 @@ public static class GameplayScene
         // the booster offers of the puzzle (time-out, reward locks) go to the booster popup
         var seams = GameplaySeams.Current;
         seams.BoosterPopup ??= new UiPopUpBoosterSeam();
-        // the game's scene always has the SDK facade; only the design scene runs without it
-        seams.SdkBridgeExists = true;
 
         var driver = GameplayController.gInstance!;
         driver._uiIngame = UiIngame.Find();

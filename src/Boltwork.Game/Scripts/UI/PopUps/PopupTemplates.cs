@@ -18,6 +18,9 @@ public static class PopupTemplates
         PopupCollectRewardUITemplate.Register(resources);
         UiPopUpBoosterTemplate.Register(resources);
         UiPopUpBoosterTutTemplate.Register(resources);
+        PopupUnlockChestTemplate.Register(resources);
+        PopupUnlockSkinChestTemplate.Register(resources);
+        PopupShopSkinTemplate.Register(resources);
         GDPRPopupTemplate.Register(resources);
     }
 }

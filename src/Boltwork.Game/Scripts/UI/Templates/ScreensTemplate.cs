@@ -3,7 +3,9 @@ using Boltwork.Engine.Rendering;
 using Boltwork.Engine.Scene;
 using Boltwork.Engine.Tweening;
 using Boltwork.Engine.UI;
-using Features;
+using nCore.nGameFlow.Button;
+using nCore.nLevelVisual;
+using UI.nShopSkin;
 using lib.qzk;
 using Localization;
 
@@ -12,6 +14,11 @@ namespace UI;
 /// <summary>Builds the menu, in-game and end screens under the screen state machine's node.</summary>
 public static class ScreensTemplate
 {
+    public const string ShopSkinLabelKey = "Menu.SkinShop";
+
+    // keeps a column button's tip inside the view
+    private const float SideBubbleShift = 120f;
+
     public static void Build(Node parent)
     {
         var layout = ScreenLayout.Current;
@@ -31,8 +38,10 @@ public static class ScreensTemplate
         var bar = LevelBar(home, layout, layout.LevelBarY);
         var play = UiKit.Button(home, "Play", layout.PlayKey, 72f, theme.PrimaryColor, theme.PrimaryShade,
             new Vector2(layout.PlayWidth, layout.PlayHeight), new Vector2(0f, layout.PlayY), theme, localized: true);
-        var (pack2, pack3) = MenuTabsTemplate.BuildPackButtons(home, theme);
-        var visual = new Node("LevelVisual", home).AddComponent<LevelVisualController>();
+        var visual = LevelVisualTemplate.Build(home, new Vector2(layout.PathWidth, layout.MenuPathHeight), new Vector2(0f, layout.MenuPathY));
+        var columns = HomeColumns.Build(home, layout.HomeColumns);
+        var (pack2, pack3) = MenuTabsTemplate.BuildPackButtons(columns.Slot(HomeSlot.DayPack), theme);
+        ShopSkinButton(columns, layout, theme);
         var settings = UiKit.Button<UIButtonSetting>(content, "Setting", "", 0f, theme.NeutralColor, theme.NeutralShade, new Vector2(layout.PauseSize), new Vector2(layout.PauseX, 820f), theme);
         Gear(settings.Node, theme);
         UiKit.FadeTweens(content, group, theme);
@@ -114,10 +123,10 @@ public static class ScreensTemplate
         var typer = ribbonText.Node.AddComponent(new TypewriterText { bold = true });
         var ruybang = ribbon.Node.AddComponent<EndgameRuybang>();
         ruybang.txt = typer;
-        var bar = LevelBar(content, layout, 40f);
-        var visual = new Node("LevelVisual", content).AddComponent<LevelVisualController>();
+        var bar = LevelBar(content, layout, layout.EndLevelBarY);
+        var visual = LevelVisualTemplate.Build(content, new Vector2(layout.PathWidth, layout.EndPathHeight), new Vector2(0f, layout.EndPathY));
         var reward = UiKit.Rect("GroupReward", content, new Vector2(600f, 200f), new Vector2(0f, -200f));
-        var next = UiKit.Button(content, "Continue", layout.ContinueKey, 66f, theme.SecondaryColor, theme.SecondaryShade,
+        var next = UiKit.HeldButton<UIButton>(content, "Continue", layout.ContinueKey, 66f, theme.SecondaryColor, theme.SecondaryShade,
             new Vector2(layout.PlayWidth, layout.PlayHeight), new Vector2(0f, layout.ContinueY), theme, localized: true);
         ribbon.Node.LocalScale = new Vector3(0.6f, 0.6f, 1f);
         UiKit.Scale(ribbon.Node, PanelUI.SHOW_TWEEN_ID, Vector3.One, 0.45f, Ease.OutBack, 0.1f);
@@ -128,6 +137,17 @@ public static class ScreensTemplate
         end.btnContinue = next;
         end.ribbon = ruybang;
         end.levelBar = bar;
+    }
+
+    // the skin shop's button, under its lock until the player reaches the shop's level
+    private static void ShopSkinButton(HomeColumns columns, ScreenLayout layout, UiTheme theme)
+    {
+        var slot = columns.Slot(HomeSlot.ShopSkin);
+        HomeSideButton.Build<UIButtonShopSkin>(slot, "BtnShopSkin", ShopSkinLabelKey, SkinShopArt.Shirt, layout.ShopSkinColor, layout.ShopSkinShade, columns.SlotSize, theme);
+        var size = new Vector2(columns.SlotSize);
+        var towardsMiddle = columns.IsLeft(HomeSlot.ShopSkin) ? SideBubbleShift : -SideBubbleShift;
+        FeatureLockBuilder.Build(new UiButtonLockFeatureShopSkin(), slot, "LockShopSkin",
+            new FeatureLockShape(Vector2.Zero, size, size, theme.ButtonRadius, BubbleShiftX: towardsMiddle), theme);
     }
 
     private static void Title(Node parent, string value, float size, float y, ScreenLayout layout)

@@ -137,6 +137,26 @@ internal static class UiKit
         return button;
     }
 
+    /// <summary>
+    /// A raised button whose node holds its shade and face, so hiding or scaling the button takes both along; the
+    /// node itself takes the taps. Use it for buttons that come and go.
+    /// </summary>
+    public static T HeldButton<T>(Node parent, string name, string label, float labelSize, string color, string shade,
+        Vector2 size, Vector2 position, UiTheme theme, bool localized = false) where T : UIButton, new()
+    {
+        var holder = Image(parent, name, UiSprites.White(), "#FFFFFF00", size, position, raycast: true).Node;
+        Image(holder, "Shade", UiSprites.RoundedRect(theme.ButtonRadius), shade, size, new Vector2(0f, -theme.ButtonDepth));
+        var face = Image(holder, "Face", UiSprites.RoundedRect(theme.ButtonRadius), color, size, Vector2.Zero).Node;
+        var button = holder.AddComponent<T>();
+        holder.AddComponent<UIButtonScale>();
+        holder.AddComponent<UIButtonClickSound>();
+        if (label.Length > 0 && localized)
+            LocalizedText(face, "Label", label, labelSize, theme.ButtonLabelColor, size, Vector2.Zero, bold: true);
+        else if (label.Length > 0)
+            Text(face, "Label", label, labelSize, theme.ButtonLabelColor, size, Vector2.Zero, bold: true);
+        return button;
+    }
+
     /// <summary>A text button: the label in <paramref name="color"/>, underlined to its own width, on a clear hit area.</summary>
     /// <remarks>With <paramref name="localized"/> set, <paramref name="label"/> is a text key.</remarks>
     public static UIButton LinkButton(Node parent, string name, string label, float labelSize, string color, Vector2 size, Vector2 position, bool localized)
