@@ -65,9 +65,8 @@ public sealed class BoosterPriceTests
     [Fact]
     public void ARefusedAdKeepsTheOfferOpenAndSpendsNothing()
     {
-        using var table = new BoosterTable(tickets: 1);
         // the simulated mediation has no ad to give
-        table.Flow.Run("sim sim.mediation.units.*.fill 0");
+        using var table = new BoosterTable(tickets: 1, settings: new Dictionary<string, object> { ["sim.mediation.units.*.fill"] = 0 });
         UiPopUpBooster.gInstance!.ShowBooster(eBoosterType.UnScrew, null, null, false);
         table.Settle();
 

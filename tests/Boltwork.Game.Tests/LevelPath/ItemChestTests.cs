@@ -68,7 +68,7 @@ public sealed class ItemChestTests : IDisposable
         var prize = OpenChest();
 
         table.Tap("PopupUnlockChest/BtnClaimAds");
-        table.Table.Host.RunFrames(2);
+        table.Table.UntilAdClosed();
         Assert.Equal(3 * prize, Popup.prizeCoin!.prize!.amount);
         Assert.Equal((coins, tickets), (table.Coins, table.Tickets));
         Assert.False(Popup.btnClaim!.Node.ActiveSelf);

@@ -161,7 +161,7 @@ public sealed class SkinShopTests
         table.Tap("PopupShopSkin/" + id);
 
         table.Tap("PopupShopSkin/BtnAds");
-        table.Table.Host.RunFrames(2);
+        table.Table.UntilAdClosed();
 
         Assert.True(PersistentData.IsUnlockSkinItem(id));
         Assert.Contains(id, new[] { PersistentData.UsingScrewId.Value, PersistentData.UsingCharacterId.Value });
