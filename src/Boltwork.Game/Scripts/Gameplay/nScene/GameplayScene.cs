@@ -25,6 +25,8 @@ public static class GameplayScene
         screens.AddComponent<RectTransform>().Stretch();
         ScreensTemplate.Build(screens);
         var ui = screens.AddComponent<UIController>();
+        // over the screens' bars, under the popups' backdrops
+        BannerUpdaterTemplate.Build(canvas.Node);
 
         var popups = new Node("Popups", canvas.Node);
         popups.AddComponent<RectTransform>().Stretch();
