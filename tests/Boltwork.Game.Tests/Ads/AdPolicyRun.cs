@@ -33,7 +33,11 @@ internal sealed class AdPolicyRun : IDisposable
             run.Context.Prefs.SetInt(global::Gameplay.GameController.FirstTimeKey, 1);
             run.Context.Prefs.SetString(Data.PersistentData.CurrentLevel.key, level.ToString(System.Globalization.CultureInfo.InvariantCulture));
             beforeBoot?.Invoke(run);
-        }, services: services);
+        }, services: simulated =>
+        {
+            AppOpen = (SimAppOpenSdk)simulated.AppOpen;
+            return services?.Invoke(simulated) ?? simulated;
+        });
         // with the start-up workaround failing, no remote values ever come
         if (!Run.Context.Settings.Get("sim.workaroundFails", false))
             Until(() => RemoteConfigControl.IsInstanceExisting && RemoteConfigControl.Instance.isDataFetched, "the remote values never came in");
@@ -46,7 +50,8 @@ internal sealed class AdPolicyRun : IDisposable
 
     public SimMediationSdk Mediation => (SimMediationSdk)Platform.PlatformServices.Current!.Mediation;
 
-    public SimAppOpenSdk AppOpen => (SimAppOpenSdk)Platform.PlatformServices.Current!.AppOpen;
+    /// <summary>The simulated app-open network, also when a test wraps it.</summary>
+    public SimAppOpenSdk AppOpen { get; private set; } = null!;
 
     public IAdService Service => IGlobalService<IAdService>.Global!;
 
