@@ -2,6 +2,7 @@ using Boltwork.Engine.Core;
 using Boltwork.Platform.Analytics;
 using Boltwork.Platform.AppOpen;
 using Boltwork.Platform.Attribution;
+using Boltwork.Platform.DebugConsole;
 using Boltwork.Platform.Delivery;
 using Boltwork.Platform.Device;
 using Boltwork.Platform.Haptics;
@@ -12,6 +13,7 @@ using Boltwork.Platform.Notifications;
 using Boltwork.Platform.Overlay;
 using Boltwork.Platform.Records;
 using Boltwork.Platform.RemoteConfig;
+using Boltwork.Platform.Store;
 
 namespace Boltwork.Platform;
 
@@ -63,6 +65,10 @@ public sealed record PlatformServices
     /// <summary>The second ad network, for app-open ads.</summary>
     public required IAppOpenSdk AppOpen { get; init; }
 
+    public required IPurchaseStore Store { get; init; }
+
+    public required IDebugConsole Console { get; init; }
+
     /// <summary>The services of the running context; null in the design scene, the level tools and bare engine tests.</summary>
     public static PlatformServices? Current => EngineContext.HasCurrent ? EngineContext.Current.Statics.Get<Slot>().Services : null;
 
@@ -88,10 +94,13 @@ public sealed record PlatformServices
             Notifications = new SimNotifications(context, records),
             Mediation = new SimMediationSdk(context, records, delivery),
             AppOpen = new SimAppOpenSdk(context, records, delivery),
+            Store = new SimulatedStore(context, delivery),
+            Console = new SimDebugConsole(context),
         };
         SimRows.AddAll(services, context);
         MediationOverlayRows.AddTo(services.Overlay, (SimMediationSdk)services.Mediation, context);
         AppOpenOverlayRow.AddTo(services.Overlay, (SimAppOpenSdk)services.AppOpen, context);
+        StoreOverlayRows.AddTo(services.Overlay, (SimulatedStore)services.Store, context);
         return services;
     }
 

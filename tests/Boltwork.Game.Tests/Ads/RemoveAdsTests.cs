@@ -24,7 +24,7 @@ public sealed class RemoveAdsTests
         Assert.Equal(SimBannerView.Height + BannerUpdater.Lip, strip.SizeDelta.Y, 1);
 
         run.Script($"tap-ui {Strip}/BtnClose/Face");
-        Assert.Equal([nameof(UiPopupSalePackRemoveAds)], FeatureAnswers.Current.OfferPopups);
+        Assert.True(UiPopupSalePackRemoveAds.gInstance!.IsShow);
         Assert.Contains(BannerUpdater.ClickTrackName, SimRecordsView.EventValues("ui_track", "button_name"));
 
         // a hidden banner takes the strip down at the next check

@@ -16,19 +16,17 @@ internal sealed class FlowTable : IDisposable
     /// <param name="returning">a player past the first launch: the game opens on the menu</param>
     /// <param name="level">the level the player has reached, stored before the game starts</param>
     /// <param name="coins">the coins the player holds, stored before the game starts</param>
-    /// <param name="settings">settings set before the services are made (paths to values)</param>
-    public FlowTable(string? dataDir = null, bool returning = false, int? level = null, int? coins = null,
-        IReadOnlyDictionary<string, object>? settings = null)
+    /// <param name="beforeStart">runs on the engine before the game starts: settings, resources</param>
+    public FlowTable(string? dataDir = null, bool returning = false, int? level = null, int? coins = null, Action<GameTestEngine>? beforeStart = null)
     {
         Engine = new GameTestEngine(dataDir, durablePrefs: true);
-        foreach (var (path, value) in settings ?? new Dictionary<string, object>())
-            Engine.Context.Settings.Set(path, Newtonsoft.Json.Linq.JToken.FromObject(value));
         if (returning)
             Engine.Prefs.SetInt(GameController.FirstTimeKey, 1);
         if (level is { } reached)
             Engine.Prefs.SetString(Data.PersistentData.CurrentLevel.key, reached.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (coins is { } held)
             Engine.Prefs.SetString(Data.PersistentData.CoinAmount.key, held.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        beforeStart?.Invoke(Engine);
         Host = new HeadlessHost(Engine.Context);
         GameScriptCommands.Register(Host.ScriptCommands);
         GameBootstrap.Register(Engine.Context, Platform.PlatformServices.Simulated(Engine.Context));
@@ -47,6 +45,13 @@ internal sealed class FlowTable : IDisposable
     public List<string> Toasts { get; } = [];
 
     public List<string> Events { get; } = [];
+
+    /// <summary>A <c>beforeStart</c> that sets each of <paramref name="settings"/> (paths to values).</summary>
+    public static Action<GameTestEngine> Settings(IReadOnlyDictionary<string, object> settings) => engine =>
+    {
+        foreach (var (path, value) in settings)
+            engine.Context.Settings.Set(path, Newtonsoft.Json.Linq.JToken.FromObject(value));
+    };
 
     public GameplayController Driver => GameplayController.gInstance!;
 

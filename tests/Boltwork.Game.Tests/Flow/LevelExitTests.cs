@@ -24,12 +24,12 @@ public sealed class LevelExitTests : IDisposable
     // the remote values are served from the start, and the run's own fetch has brought them in before any click
     private void Start(string showInterRetry = "")
     {
-        table = new FlowTable(settings: new Dictionary<string, object>
+        table = new FlowTable(beforeStart: FlowTable.Settings(new Dictionary<string, object>
         {
             ["sim.remoteConfig.values.minLevelShowForceAds"] = "1",
             ["sim.remoteConfig.values." + UiPopUpPause.ShowInterRetryKey] = showInterRetry,
             ["sim.mediation.units.*.fill"] = 0,
-        });
+        }));
         table.UntilPlaying();
         table.UntilAnalyticsReady();
         Assert.True(table.Host.RunUntil(() => SdkServices.RemoteConfigControl.IsInstanceExisting && SdkServices.RemoteConfigControl.Instance.isDataFetched, 600), "the remote values never came in");

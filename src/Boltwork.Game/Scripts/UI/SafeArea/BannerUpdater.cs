@@ -57,7 +57,7 @@ public sealed class BannerUpdater : Component
     public void ClickX()
     {
         UiStatusTrack.TrackUI(ClickTrackName);
-        UiPopupSalePackRemoveAds.Show();
+        UiPopupSalePackRemoveAds.gInstance?.SShow();
     }
 
     private IEnumerator FollowBanner()
