@@ -20,6 +20,7 @@ public static class UiPopUpBoosterTemplate
     private const float CardHeight = 1100f;
     private const float PayWidth = 560f;
     private const float PayHeight = 140f;
+    private const float AdHeight = 120f;
 
     public static void Register(ResourceLoader resources) => resources.RegisterTemplate(Path, Build);
 
@@ -83,12 +84,21 @@ public static class UiPopUpBoosterTemplate
         return button;
     }
 
+    // the ad-video icon and the label; during a cool-down the button, its shade and the icon turn grey and the
+    // time left stands where the label was
     private static ButtonRewardAdsItem AdButton(Node parent, BoosterLook look, UiTheme theme)
     {
-        var button = UiKit.Button<ButtonRewardAdsItem>(parent, "BtnAds", "", 0f, theme.SecondaryColor, theme.SecondaryShade,
-            new Vector2(PayWidth, 120f), new Vector2(0f, -90f), theme);
-        UiKit.Image(button.Node, "Play", BoosterArt.Play(), theme.ButtonLabelColor, new Vector2(80f, 80f), new Vector2(-150f, 0f));
-        UiKit.LocalizedText(button.Node, "Label", look.AdLabel, 52f, theme.ButtonLabelColor, new Vector2(360f, 110f), new Vector2(50f, 0f), bold: true);
+        var size = new Vector2(PayWidth, AdHeight);
+        var button = UiKit.HeldButton<ButtonRewardAdsItem>(parent, "BtnAds", "", 0f, theme.SecondaryColor, theme.SecondaryShade,
+            size, new Vector2(0f, -90f), theme);
+        var face = button.Node.Find("Face")!;
+        var icon = UiKit.Image(face, "Play", BoosterArt.Play(), theme.ButtonLabelColor, new Vector2(80f, 80f), new Vector2(-150f, 0f));
+        var label = UiKit.LocalizedText(face, "Label", look.AdLabel, 52f, theme.ButtonLabelColor, new Vector2(360f, 110f), new Vector2(50f, 0f), bold: true);
+        var time = UiKit.Text(face, "TimeCD", "", 56f, theme.ButtonLabelColor, new Vector2(360f, 110f), new Vector2(50f, 0f), bold: true);
+        time.Node.SetActive(false);
+        button.m_ObjsOn = [label.Node];
+        button.m_TxtTimeCD = time;
+        button.m_GreyIms = [.. new[] { button.Node.Find("Shade")!, face, icon.Node }.Select(n => n.AddComponent<GreyscaleImage>())];
         return button;
     }
 
