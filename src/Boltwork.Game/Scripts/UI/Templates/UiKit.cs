@@ -104,6 +104,23 @@ internal static class UiKit
         return localized;
     }
 
+    /// <summary>
+    /// Like <see cref="Localize"/>, through the global localized text that widgets fill in (the version, the current
+    /// level): its insert values are set by the widget.
+    /// </summary>
+    public static LocalizedTextGlobal LocalizeGlobal(Text text, string key, bool bold = false)
+    {
+        var size = text.FontSize;
+        var localized = new LocalizedTextGlobal { LocalizationKey = key };
+        localized.onLocalize = () =>
+        {
+            if (bold)
+                text.Value = "<b>" + text.Value + "</b>";
+            TextFit.Shrink(text, size);
+        };
+        return text.Node.AddComponent(localized);
+    }
+
     /// <summary>A card with a soft shadow and an accent strip near its top.</summary>
     public static Node Card(Node parent, UiTheme theme, Vector2 size, Vector2 position)
     {
