@@ -3,7 +3,7 @@ using Boltwork.Engine.Rendering;
 using Boltwork.Engine.Scene;
 using Boltwork.Engine.Tweening;
 using Boltwork.Engine.UI;
-using Boltwork.Platform.Mediation;
+using Boltwork.Platform.Fullscreen;
 
 namespace Boltwork.Platform.Store;
 
