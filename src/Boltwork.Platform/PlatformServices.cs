@@ -9,6 +9,8 @@ using Boltwork.Platform.Network;
 using Boltwork.Platform.Overlay;
 using Boltwork.Platform.Records;
 using Boltwork.Platform.RemoteConfig;
+using Boltwork.Platform.StoreReview;
+using Boltwork.Platform.Urls;
 
 namespace Boltwork.Platform;
 
@@ -53,6 +55,11 @@ public sealed record PlatformServices
 
     public required IHaptics Haptics { get; init; }
 
+    /// <summary>Web and store addresses handed to the system.</summary>
+    public required IUrlOpener UrlOpener { get; init; }
+
+    public required IStoreReview StoreReview { get; init; }
+
     /// <summary>The services of the running context; null in the design scene, the level tools and bare engine tests.</summary>
     public static PlatformServices? Current => EngineContext.HasCurrent ? EngineContext.Current.Statics.Get<Slot>().Services : null;
 
@@ -62,19 +69,22 @@ public sealed record PlatformServices
         var records = new SimRecords(context);
         var delivery = new NoticeDelivery(context);
         var network = new SimNetworkStatus(context);
+        var device = new SimDeviceInfo(context, records);
         var services = new PlatformServices
         {
             Records = records,
             Delivery = delivery,
-            Device = new SimDeviceInfo(context, records),
+            Device = device,
             Network = network,
             Analytics = new SimAnalytics(context, records, delivery),
             CrashReporter = new SimCrashReporter(records),
             RemoteConfig = new SimRemoteConfig(context, records, delivery, network),
             Attribution = new SimAttribution(context, records),
-            Http = new SimHttpGet(context, records, delivery, network),
+            Http = new SimHttpGet(context, records, delivery, network, device),
             Overlay = new SimOverlayRows(),
             Haptics = new SimHaptics(context, records),
+            UrlOpener = new SimUrlOpener(context, records),
+            StoreReview = new SimStoreReview(context, records, delivery),
         };
         SimRows.AddAll(services, context);
         return services;

@@ -114,6 +114,8 @@ public static class SettingsSchema
         SettingSpec.Text("services.publicIp", "https://publicip.boltwork.invalid", AbsoluteUrl),
         SettingSpec.Text("services.geolocation", "https://geo.boltwork.invalid", AbsoluteUrl),
         SettingSpec.Flag("privacy.trackPublicIp", true),
+        // the store's web pages; the rating prompt opens the game's page there when the in-app review fails
+        SettingSpec.Text("links.storeWebHost", "https://store.invalid", HttpsHost),
         SettingSpec.Text("attribution.appToken", "h3x9m2q7c4vz", LowerCaseToken(AppTokenLength), secret: true),
         SettingSpec.Map("attribution.eventTokens", SettingSpec.OfText(LowerCaseToken(EventTokenLength))),
         .. MilestoneTokens.Select(m => SettingSpec.Text($"attribution.eventTokens.{m.Name}", m.Token, LowerCaseToken(EventTokenLength))),
@@ -154,9 +156,15 @@ public static class SettingsSchema
         SettingSpec.Text("sim.http.publicIp", "203.0.113.7"),
         SettingSpec.Text("sim.http.publicIpBody", ""),
         SettingSpec.Integer("sim.http.publicIpStatus", 200, MinStatus, MaxStatus),
-        SettingSpec.Text("sim.http.geoCountryCode", "US"),
+        // empty: the device's region
+        SettingSpec.Text("sim.http.geoCountryCode", ""),
         SettingSpec.Text("sim.http.geoBody", ""),
         SettingSpec.Integer("sim.http.geoStatus", 200, MinStatus, MaxStatus),
+        // a browser opens only with this set, and only for https addresses
+        SettingSpec.Flag("sim.openUrls", false),
+        SettingSpec.Choice("sim.storeReview.request", "error", "ok", "error"),
+        SettingSpec.Choice("sim.storeReview.launch", "error", "ok", "error"),
+        SettingSpec.Number("sim.storeReview.seconds", 0.3, 0, MaxSimSeconds),
     ];
 
     /// <summary>Switches for developers; all off in a player's game.</summary>
@@ -170,6 +178,11 @@ public static class SettingsSchema
     public static IReadOnlyList<SettingSpec> All { get; } = [.. Physics, .. Engine, .. View, .. Levels, .. Services, .. Sim, .. Developer];
 
     private static string? AbsoluteUrl(string text) => Uri.TryCreate(text, UriKind.Absolute, out _) ? null : "is not an absolute address";
+
+    private static string? HttpsHost(string text) =>
+        Uri.TryCreate(text, UriKind.Absolute, out var uri) && uri.Scheme == Uri.UriSchemeHttps && uri.UserInfo.Length == 0
+            && uri.AbsolutePath == "/" && uri.Query.Length == 0
+            ? null : "is not an https host (https://host[:port], no path)";
 
     private static string? PlainName(string text) =>
         text.Length > 0 && text.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-') ? null : "is not a plain name (letters, digits, '_', '-')";

@@ -5,6 +5,8 @@ using Boltwork.Platform.Attribution;
 using Boltwork.Platform.Device;
 using Boltwork.Platform.Http;
 using Boltwork.Platform.RemoteConfig;
+using Boltwork.Platform.StoreReview;
+using Boltwork.Platform.Urls;
 using Newtonsoft.Json.Linq;
 
 namespace Boltwork.Platform.Overlay;
@@ -65,6 +67,14 @@ internal static class SimRows
             [.. Regions.Select(region => new SimOverlayButton(region, () => Set(SimDeviceInfo.RegionSetting, region),
                 () => services.Device.Region == region))]));
 
+        rows.Add(new SimOverlayRow("Store review", () => ReviewState(services, context),
+        [
+            new("Works", () => { Set(SimStoreReview.RequestSetting, SimStoreReview.Ok); Set(SimStoreReview.LaunchSetting, SimStoreReview.Ok); },
+                () => Get(SimStoreReview.LaunchSetting, SimStoreReview.Error) == SimStoreReview.Ok),
+            new("Fails", () => { Set(SimStoreReview.RequestSetting, SimStoreReview.Error); Set(SimStoreReview.LaunchSetting, SimStoreReview.Error); },
+                () => Get(SimStoreReview.LaunchSetting, SimStoreReview.Error) == SimStoreReview.Error),
+        ]));
+
         rows.Add(new SimOverlayRow("Records", () => RecordsState(services), []));
     }
 
@@ -102,9 +112,16 @@ internal static class SimRows
         return $"answers {status.ToString(CultureInfo.InvariantCulture)} · {Count(requests, "request")}";
     }
 
+    private static string ReviewState(PlatformServices services, EngineContext context)
+    {
+        var settings = context.Settings;
+        var urls = services.Records.Read(SimUrlOpener.Stream).Count;
+        return $"request {settings.Get(SimStoreReview.RequestSetting, SimStoreReview.Error)} · launch {settings.Get(SimStoreReview.LaunchSetting, SimStoreReview.Error)} · {Count(urls, "link")} asked";
+    }
+
     private static string RecordsState(PlatformServices services)
     {
-        var streams = new[] { SimAnalytics.Stream, SimRemoteConfig.Stream, SimAttribution.Stream, SimHttpGet.Stream };
+        var streams = new[] { SimAnalytics.Stream, SimRemoteConfig.Stream, SimAttribution.Stream, SimHttpGet.Stream, SimStoreReview.Stream, SimUrlOpener.Stream };
         return string.Join(" · ", streams.Select(s => $"{s} {services.Records.Read(s).Count}"));
     }
 
