@@ -17,6 +17,8 @@ public static class GameplayScene
     {
         GameplaySceneContents.Create();
         GameplayFeedback.Create();
+        // the progression features that follow play in this scene
+        new Node("UserReminderController").AddComponent<nCore.nUserReminder.UserReminderController>();
         var canvas = new Node("Canvas").AddComponent<Canvas>();
 
         // the screens exist before their state machine, which collects them when it is created
@@ -28,6 +30,9 @@ public static class GameplayScene
         var popups = new Node("Popups", canvas.Node);
         popups.AddComponent<RectTransform>().Stretch();
         popups.AddComponent<UiPopupManager>();
+
+        // above every popup: it may open over the end of any level
+        nCore.nRateSystem.RateGameTemplate.Build(canvas.Node);
 
         var top = new Node("TopPanels", canvas.Node);
         top.AddComponent<RectTransform>().Stretch();

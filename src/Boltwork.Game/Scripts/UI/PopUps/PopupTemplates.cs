@@ -18,5 +18,8 @@ public static class PopupTemplates
         PopupCollectRewardUITemplate.Register(resources);
         UiPopUpBoosterTemplate.Register(resources);
         UiPopUpBoosterTutTemplate.Register(resources);
+        nCore.nUserReminder.PopupReminderTemplate.Register(resources);
+        nCore.nWinStreakSystem.UiPopupWinStreakTemplate.Register(resources);
+        nCore.nWinStreak2System.UiPopupPowerTripTemplate.Register(resources);
     }
 }

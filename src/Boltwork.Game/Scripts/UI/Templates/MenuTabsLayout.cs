@@ -37,8 +37,10 @@ public sealed class MenuTabsLayout
     public float SoonCardHeight { get; set; } = 320f;
     public float CardGap { get; set; } = 40f;
     public float CardTextSize { get; set; } = 58f;
-    public float PackButtonX { get; set; } = -420f;
-    public float PackButtonY { get; set; } = 660f;
     public float PackButtonSize { get; set; } = 150f;
+    public float ColumnX { get; set; } = 440f;
+    public float ColumnTop { get; set; } = 640f;
+    public float ColumnSpacing { get; set; } = 190f;
+    public float ColumnSlotSize { get; set; } = 150f;
     public float SwitchTabVolume { get; set; } = 0.35f;
 }

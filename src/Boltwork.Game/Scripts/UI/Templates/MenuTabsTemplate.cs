@@ -52,13 +52,13 @@ internal static class MenuTabsTemplate
         return new Result(manager, pages[HomeTab]);
     }
 
-    /// <summary>The super-pack and random-pack buttons of the home page; each shows only on its day.</summary>
-    public static (Node Pack2, Node Pack3) BuildPackButtons(Node home, UiTheme theme)
+    /// <summary>The super-pack and random-pack buttons in the day-pack slot; each shows only on its day.</summary>
+    public static (Node Pack2, Node Pack3) BuildPackButtons(Node slot, UiTheme theme)
     {
         var layout = MenuTabsLayout.Current;
-        var at = new Vector2(layout.PackButtonX, layout.PackButtonY);
-        var pack2 = PackButton<UiButtonOpenSalePack2>(home, "BtnPack2", theme.PrimaryColor, theme.PrimaryShade, "#FFE27A", at, layout, theme);
-        var pack3 = PackButton<UiButtonOpenSalePack3>(home, "BtnPack3", theme.SecondaryColor, theme.SecondaryShade, "#FFF7EA", at, layout, theme);
+        var at = Vector2.Zero;
+        var pack2 = PackButton<UiButtonOpenSalePack2>(slot, "BtnPack2", theme.PrimaryColor, theme.PrimaryShade, "#FFE27A", at, layout, theme);
+        var pack3 = PackButton<UiButtonOpenSalePack3>(slot, "BtnPack3", theme.SecondaryColor, theme.SecondaryShade, "#FFF7EA", at, layout, theme);
         UiKit.Text(pack3, "Mystery", "?", 50f, theme.SecondaryShade, new Vector2(60f), new Vector2(0f, -20f), bold: true);
         return (pack2, pack3);
     }

@@ -31,7 +31,9 @@ public static class ScreensTemplate
         var bar = LevelBar(home, layout, layout.LevelBarY);
         var play = UiKit.Button(home, "Play", layout.PlayKey, 72f, theme.PrimaryColor, theme.PrimaryShade,
             new Vector2(layout.PlayWidth, layout.PlayHeight), new Vector2(0f, layout.PlayY), theme, localized: true);
-        var (pack2, pack3) = MenuTabsTemplate.BuildPackButtons(home, theme);
+        var columns = HomeColumnsTemplate.Build(home, MenuTabsLayout.Current);
+        var (pack2, pack3) = MenuTabsTemplate.BuildPackButtons(columns.Slot(HomeColumns.SlotDayPack)!, theme);
+        nCore.nWinStreakSystem.StreakHomeButtons.Build(columns);
         var visual = new Node("LevelVisual", home).AddComponent<LevelVisualController>();
         var settings = UiKit.Button<UIButtonSetting>(content, "Setting", "", 0f, theme.NeutralColor, theme.NeutralShade, new Vector2(layout.PauseSize), new Vector2(layout.PauseX, 820f), theme);
         Gear(settings.Node, theme);

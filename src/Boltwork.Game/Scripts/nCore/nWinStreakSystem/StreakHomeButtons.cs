@@ -1,0 +1,25 @@
+using Boltwork.Engine.Scene;
+using nCore.nWinStreak2System;
+using UI;
+
+namespace nCore.nWinStreakSystem;
+
+/// <summary>Puts the two track buttons, "BtnWinStreak" and "BtnPowerTrip", in their home-page slots.</summary>
+public static class StreakHomeButtons
+{
+    public static void Build(HomeColumns columns)
+    {
+        var look = StreakLook.Current;
+        var theme = UiTheme.Current;
+        if (columns.Slot(HomeColumns.SlotWinStreak) is { } streak)
+        {
+            StreakKit.HomeButton(streak, "BtnWinStreak", StreakArt.Flame(), look.WinStreakButtonColor, look.WinStreakButtonShade,
+                look.WinStreakButtonKey, look, theme, badge => new UiButtonOpenWinStreak { groupLock = badge });
+        }
+        if (columns.Slot(HomeColumns.SlotPowerTrip) is { } trip)
+        {
+            StreakKit.HomeButton(trip, "BtnPowerTrip", StreakArt.Bolt(), look.PowerTripButtonColor, look.PowerTripButtonShade,
+                look.PowerTripButtonKey, look, theme, badge => new UiButtonOpenPowerTrip { groupLock = badge });
+        }
+    }
+}
