@@ -19,7 +19,7 @@ public static class Initialization
     public static readonly IReadOnlyList<InitStep> Steps =
     [
         new("LocalizationController.InitLocalization", Localization.LocalizationController.InitLocalization),
-        new("LeaderboardManager.Init", null),
+        new("LeaderboardManager.Init", nCore.nLeaderBoard.LeaderboardManager.Init),
         new("LevelChestManager.Init", null),
         new("BarConfig.Load", null),
         new("PersistentData.Init", PersistentData.Init),

@@ -16,7 +16,7 @@ namespace Boltwork.Platform.Http;
 /// <c>{"country","countryCode": sim.http.geoCountryCode}</c> (empty: the device's region, where an IP lookup would
 /// place it) or <c>sim.http.geoBody</c>, status
 /// <c>sim.http.geoStatus</c>. With the network off every request is a connection error. Results come on the main
-/// thread after <c>sim.http.latency</c> (0.5 s). With <c>sim.http.real</c> requests go out for real (see
+/// thread after <c>sim.http.latency</c> (0.5 s); a body past the real client's 64 KB fails as it would there. With <c>sim.http.real</c> requests go out for real (see
 /// <see cref="RealHttpGet"/>). Requests and results are recorded in the stream "http", without bodies.
 /// </summary>
 public sealed class SimHttpGet(EngineContext context, SimRecords records, NoticeDelivery delivery, INetworkStatus network, IDeviceInfo device)
@@ -40,6 +40,7 @@ public sealed class SimHttpGet(EngineContext context, SimRecords records, Notice
     public const string DefaultPublicIp = "203.0.113.7";
     public const string UnreachableError = "Cannot connect to destination host";
     public const string UnknownHostError = "Cannot resolve destination host";
+    public const string TooLargeError = "The reply is larger than the client takes";
 
     private const int StatusOk = 200;
     private const int StatusNotFound = 404;
@@ -96,9 +97,15 @@ public sealed class SimHttpGet(EngineContext context, SimRecords records, Notice
         return HttpResult.ConnectionFailed(UnknownHostError);
     }
 
-    private static HttpResult Reply(int status, string body) => status is >= 200 and < 300
-        ? HttpResult.Ok(status, body)
-        : HttpResult.Refused(status, ReasonOf(status));
+    // the real client refuses a reply past its limit, so the simulation does too
+    private static HttpResult Reply(int status, string body)
+    {
+        if (System.Text.Encoding.UTF8.GetByteCount(body) > RealHttpGet.MaxReplyBytes)
+            return new HttpResult(HttpResultKind.DataProcessingError, status, "", TooLargeError);
+        return status is >= 200 and < 300
+            ? HttpResult.Ok(status, body)
+            : HttpResult.Refused(status, ReasonOf(status));
+    }
 
     private void SendReal(Uri uri, string shown, Action<HttpResult> onDone)
     {

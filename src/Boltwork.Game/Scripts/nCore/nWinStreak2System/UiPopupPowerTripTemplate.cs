@@ -18,7 +18,9 @@ public static class UiPopupPowerTripTemplate
 {
     public const string Path = PopupUI<UiPopupPowerTrip>.TemplateFolder + nameof(UiPopupPowerTrip);
 
-    private const float RoadHeight = 620f;
+    private const float RoadHeight = 560f;
+    private const float RoadY = -90f;
+    private const float CardShare = 0.78f;
     private const int NormalPixels = 120;
     private const int MileStonePixels = 160;
 
@@ -32,11 +34,11 @@ public static class UiPopupPowerTripTemplate
         root.AddComponent<Gameplay.PlayPopupSound>();
         var (content, group) = UiKit.Content(root);
         UiKit.Backdrop(content, theme.BackdropColor);
-        var size = new Vector2(look.Width, look.Height * 0.72f);
+        var size = new Vector2(look.Width, look.Height * CardShare);
         var window = UiKit.Card(content, theme, size, Vector2.Zero);
         StreakKit.Header(window, StreakArt.Bolt(), look.BoltColor, "#FFFFFF", look.PowerTripTitleKey, look.PowerTripMessageKey, size, theme);
 
-        var (scroll, road) = StreakKit.HorizontalView(window, look, PowerTripSystem.StoneCount, RoadHeight, -70f);
+        var (scroll, road) = StreakKit.HorizontalView(window, look, PowerTripSystem.StoneCount, RoadHeight, RoadY);
         var popup = root.AddComponent<UiPopupPowerTrip>();
         popup.scrollRect = scroll;
         var normal = Tile(NormalPixels);

@@ -24,14 +24,16 @@ internal static class StreakArt
 
     public static Sprite Pin() => ShapeSprites.Get("streak-pin", Pixels, PinShape);
 
-    // a drop pointing up with a tongue cut out of its base
+    // a round base rising into a tall tip leaning right and a shorter lick on the left, with a hollow heart
     private static float FlameShape(Vector2 p)
     {
-        var body = MathF.Min(Circle(p - new Vector2(0f, -0.3f), 0.52f),
-            ShapeSprites.Triangle(p, new Vector2(-0.48f, -0.12f), new Vector2(0.48f, -0.12f), new Vector2(0.05f, 0.9f)) - 0.04f);
-        var tongue = MathF.Min(Circle(p - new Vector2(0f, -0.42f), 0.24f),
-            ShapeSprites.Triangle(p, new Vector2(-0.22f, -0.34f), new Vector2(0.22f, -0.34f), new Vector2(-0.02f, 0.12f)));
-        return MathF.Max(body, -tongue);
+        var round = Circle(p - new Vector2(0f, -0.38f), 0.5f);
+        var tip = ShapeSprites.Triangle(p, new Vector2(-0.46f, -0.3f), new Vector2(0.5f, -0.34f), new Vector2(0.16f, 0.94f)) - 0.05f;
+        var lick = ShapeSprites.Triangle(p, new Vector2(-0.52f, -0.42f), new Vector2(-0.05f, -0.1f), new Vector2(-0.46f, 0.46f)) - 0.04f;
+        var body = MathF.Min(round, MathF.Min(tip, lick));
+        var heart = MathF.Min(Circle(p - new Vector2(0.02f, -0.5f), 0.22f),
+            ShapeSprites.Triangle(p, new Vector2(-0.2f, -0.46f), new Vector2(0.24f, -0.46f), new Vector2(0.08f, 0.08f)));
+        return MathF.Max(body, -heart);
     }
 
     private static float BoltShape(Vector2 p)

@@ -93,7 +93,7 @@ internal static class StreakKit
     public static UIButton GiftButton(Node parent, Vector2 at, StreakLook look)
     {
         var gift = UiKit.Rect("GroupGift", parent, new Vector2(110f), at);
-        UiKit.Image(gift, "Shadow", UiSprites.Circle(128), "#00000022", new Vector2(100f, 34f), new Vector2(0f, -50f));
+        UiKit.Image(gift, "Shadow", UiSprites.Circle(128), "#00000018", new Vector2(84f, 20f), new Vector2(0f, -48f));
         UiKit.Image(gift, "Box", StreakArt.Gift(), look.GiftColor, new Vector2(100f), Vector2.Zero, raycast: true);
         UiKit.Image(gift, "Ribbon", StreakArt.GiftRibbon(), look.RibbonColor, new Vector2(100f), Vector2.Zero);
         gift.AddComponent<UIButtonScale>();

@@ -22,8 +22,8 @@ public sealed class StreakLook
     public string WinStreakButtonKey { get; set; } = "WinStreak.Button";
     public string PowerTripButtonKey { get; set; } = "PowerTrip.Button";
     public float ViewWidth { get; set; } = 780f;
-    public float ViewHeight { get; set; } = 1000f;
-    public float ViewY { get; set; } = -30f;
+    public float ViewHeight { get; set; } = 900f;
+    public float ViewY { get; set; } = -90f;
     public float StoneSpacing { get; set; } = 170f;
     public float StoneSize { get; set; } = 112f;
     public float MileStoneSize { get; set; } = 140f;
