@@ -34,6 +34,8 @@ public static class LeaderboardManager
 
     public static readonly DateTime BaseTime = new(2024, 1, 1, 0, 0, 0);
 
+    private static readonly JsonSerializerSettings RecordSettings = new() { ObjectCreationHandling = ObjectCreationHandling.Replace };
+
     private static LeaderboardManagerState State => EngineContext.Current.Statics.Get<LeaderboardManagerState>();
 
     private static EngineContext Context => EngineContext.Current;
@@ -158,7 +160,8 @@ public static class LeaderboardManager
     /// <summary>The record in <paramref name="text"/> over the defaults, its list cut to what a table may hold.</summary>
     public static LeaderboardRemoteConfigData ReadRemoteRecord(string text)
     {
-        var record = JsonConvert.DeserializeObject<LeaderboardRemoteConfigData>(text) ?? throw new JsonSerializationException("not an object");
+        // replaced, not reused: a list read into the default one would be added to its 25 names
+        var record = JsonConvert.DeserializeObject<LeaderboardRemoteConfigData>(text, RecordSettings) ?? throw new JsonSerializationException("not an object");
         if (record.Ranks is { } ranks)
         {
             ranks.RemoveAll(string.IsNullOrWhiteSpace);

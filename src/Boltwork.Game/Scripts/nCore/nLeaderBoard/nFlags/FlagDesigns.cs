@@ -13,7 +13,8 @@ public sealed class FlagDesigns
     public int Height { get; set; } = 64;
     public int CornerPixels { get; set; } = 5;
     public string OutlineColor { get; set; } = "#00000040";
-    public List<string> TwoTone { get; set; } = ["#C8102E", "#FFFFFF", "#003DA5", "#009A44"];
+    /// <summary>At least two colours; left empty here, since a list read from JSON would add to one given here.</summary>
+    public List<string> TwoTone { get; set; } = [];
     public UnknownFlag Unknown { get; set; } = new();
 
     /// <summary>By lower-case two-letter code.</summary>

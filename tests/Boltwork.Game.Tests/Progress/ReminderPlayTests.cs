@@ -1,0 +1,45 @@
+using Boltwork.Game.Tests.Flow;
+using Features;
+using nCore.nEvent;
+
+namespace Boltwork.Game.Tests.Progress;
+
+[Collection("Engine")]
+public sealed class ReminderPlayTests
+{
+    private static readonly Dictionary<string, string> Parts = ScriptParts.Read(Path.Combine(AppContext.BaseDirectory, "Progress", "Scripts", "reminder.txt"));
+
+    private const string Watched = "sim.mediation.units.*";
+
+    [Theory]
+    [InlineData("four losses: the ticket and ad offer, declined", 4, 2, false)]
+    [InlineData("five losses: the free offer, used", 5, 0, false)]
+    [InlineData("a ticket pays", 4, 2, false)]
+    [InlineData("no ticket opens the shop", 4, 0, false)]
+    [InlineData("a refused ad", 4, 0, false)]
+    [InlineData("a watched ad", 4, 0, true)]
+    public void PhaseTwoAfterCountedLossesOffersTheScrewdriverAndEachButtonDoesItsPart(string part, int losses, int tickets, bool adWatched)
+    {
+        var settings = ReminderConfigs.Served(ReminderConfigs.Enabled());
+        if (adWatched)
+            settings[Watched] = Newtonsoft.Json.Linq.JObject.Parse("""{"fill":1,"userAction":"watch"}""");
+        using var run = new ProgressRun(ProgressRun.Seed(10, tickets, ("UserReminder_LoseCount", losses.ToString(System.Globalization.CultureInfo.InvariantCulture))), settings);
+
+        run.Script(Parts["to phase two"], "reminder.txt#to phase two");
+        run.Script(Parts[part], "reminder.txt#" + part);
+
+        Assert.Equal(part == "no ticket opens the shop" ? [UiPopUpMiniShop.TicketSection] : [], FeatureAnswers.Current.MiniShopRequests);
+        Assert.Equal(part == "a refused ad" ? 1 : 0, run.Toasts.Count(t => t == EventNotification.AdsNotAvailable));
+    }
+
+    [Fact]
+    public void ARecordThatIsNoJsonKeepsTheBuiltInOneAndThePhaseStartsAsUsual()
+    {
+        using var run = new ProgressRun(ProgressRun.Seed(10, 0, ("UserReminder_LoseCount", "4")), ReminderConfigs.Served("{ not json"));
+
+        run.Script(Parts["to phase two"], "reminder.txt#to phase two");
+        run.Script(Parts["a broken record"], "reminder.txt#a broken record");
+
+        Assert.True(global::Gameplay.GameplayController.gInstance!.TakesMoves);
+    }
+}
