@@ -31,8 +31,7 @@ public class PhysicsBenchmark
               "Bar5": ["Bar5", "Wall"], "Bar6": ["Bar6", "Wall"], "Bar7": ["Bar7", "Wall"], "Bar8": ["Bar8", "Wall"], "Bar9": ["Bar9", "Wall"] } } }
         """;
 
-    private string root = "";
-    private EngineContext context = null!;
+    private ScriptedPhysics physics = null!;
     private World raw = null!;
     private SolverIterations rawIterations;
 
@@ -43,16 +42,12 @@ public class PhysicsBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        root = Path.Combine(Path.GetTempPath(), "boltwork-bench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(root);
-        File.WriteAllText(Path.Combine(root, "settings.json"), SettingsJson);
-        context = new EngineContext(new EngineOptions { QuietLog = true, DataDir = root, ContentRoot = root, Seed = 1 }, new VirtualClock());
-        context.Physics.Mode = PhysicsWorld.SimulationMode.Script;
+        physics = new ScriptedPhysics(SettingsJson);
         BuildEngineBoard();
         BuildRawBoard();
         for (var i = 0; i < WarmSteps; i++)
         {
-            context.Physics.Simulate(Step);
+            physics.Context.Physics.Simulate(Step);
             raw.Step(Step, ref rawIterations);
         }
     }
@@ -60,12 +55,11 @@ public class PhysicsBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        context.Dispose();
-        Directory.Delete(root, recursive: true);
+        physics.Dispose();
     }
 
     [Benchmark]
-    public void EngineStep() => context.Physics.Simulate(Step);
+    public void EngineStep() => physics.Context.Physics.Simulate(Step);
 
     [Benchmark(Baseline = true)]
     public void RawAetherStep() => raw.Step(Step, ref rawIterations);
@@ -74,7 +68,7 @@ public class PhysicsBenchmark
 
     private void BuildEngineBoard()
     {
-        var layers = context.Physics.Layers;
+        var layers = physics.Context.Physics.Layers;
         for (var i = 0; i < Bars; i++)
         {
             var centre = BarCentre(i);

@@ -9,7 +9,8 @@ namespace Boltwork.Bench;
 
 /// <summary>
 /// A phase of 30 bars (45 screws, 66 holes, bars on all nine layers, every other one swinging on one screw):
-/// building and readying it from its encrypted entry (decrypt, parse, create, show, InitLevel, start), and one
+/// building and readying it from its encrypted entry (decrypt, parse, create, show, InitLevel, start) over the one
+/// in play, and one
 /// headless frame of play with it. Goals: under 20 ms per build and under 1 ms per frame.
 /// </summary>
 [MemoryDiagnoser]
@@ -26,7 +27,6 @@ public class PuzzleBenchmark
     private string dir = "";
     private EngineContext context = null!;
     private LevelList list = null!;
-    private Level? built;
 
     [GlobalSetup]
     public void Setup()
@@ -59,25 +59,9 @@ public class PuzzleBenchmark
         context.Loop.RunFrame();
     }
 
-    [IterationCleanup(Target = nameof(BuildAndReadyPhase))]
-    public void DropBuilt()
-    {
-        if (built is not null)
-            EngineObject.DestroyImmediate(built.Node);
-        built = null;
-    }
-
+    /// <summary>As a reload does it: the phase in play goes first, so each build starts from a clean board.</summary>
     [Benchmark]
-    public void BuildAndReadyPhase()
-    {
-        var data = LevelList.ReadPhase(list, 1, 1);
-        var level = Level.CreateRoot(1, 1);
-        level.CreateLevel(data);
-        level.ForceShowLevel();
-        level.InitLevel();
-        level.StartPlay();
-        built = level;
-    }
+    public Level BuildAndReadyPhase() => GameplayController.gInstance!.PlayPhase(LevelList.ReadPhase(list, 1, 1), 1, 1);
 
     private static LevelData ThirtyBars()
     {

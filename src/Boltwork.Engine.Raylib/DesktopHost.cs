@@ -62,7 +62,7 @@ public sealed class DesktopHost(EngineContext context, DesktopOptions options)
         Raylib_cs.Raylib.SetTargetFPS(options.Uncapped ? 0 : context.Time.TargetFrameRate);
 
         var renderer = new RaylibRenderer(context) { FrameStats = options.FrameStats };
-        var input = new RaylibInput();
+        using var input = new RaylibInput(RawButtonClicks.TryOpen(context.Log));
         try
         {
             renderer.Load();

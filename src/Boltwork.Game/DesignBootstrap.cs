@@ -21,6 +21,7 @@ public static class DesignBootstrap
         PersistentData.UsingScrewId.Value = ScrewItemConfig.DefaultScrewId;
         var session = DesignSession.Open(levelPath, pictureFolder, context.Log);
         context.Scenes.Register(DesignScene.Name, _ => DesignScene.Build(session));
+        nUltility.FpsDisplayToggle.Create(context);
         context.Scenes.LoadScene(DesignScene.Name);
     }
 }

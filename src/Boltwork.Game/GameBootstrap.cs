@@ -50,13 +50,17 @@ public static class GameBootstrap
         UpdateListenersMgr.CrashReporter = services.CrashReporter.LogException;
         nUltility.SeasonDetector.SeasonHook = SdkServices.AdjustEventTracking.OnIncreaseSeason;
         services.Overlay.Add(GDPR.ConsentGate.OverlayRow());
+        services.Overlay.Add(GDPR.CheckLocationVietnamManager.OverlayRow());
+        services.Overlay.Add(Velmo.Advertisement.AdUnitsOverlayRow.Create());
         Boltwork.Platform.Overlay.SimOverlay.Create(services);
         PopupTemplates.Register(context.Resources);
+        Velmo.Advertisement.CanvasAdVisualierTemplate.Register(context.Resources);
         // the clips take a moment to make; they are ready by the time the gameplay scene asks for them
         Gameplay.SoundClips.WarmUp();
         context.Scenes.Register(LoadingScene.Name, LoadingScene.Build);
         context.Scenes.Register(UiPopupDemoScene.Name, UiPopupDemoScene.Build);
         context.Scenes.Register(LoadUIAsync.GameplayScene, Gameplay.GameplayScene.Build);
+        nUltility.FpsDisplayToggle.Create(context);
 
         RunAll(SubsystemRegistration, context);
         RunAll(BeforeFirstScene, context);

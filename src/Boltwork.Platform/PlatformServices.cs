@@ -5,7 +5,9 @@ using Boltwork.Platform.Delivery;
 using Boltwork.Platform.Device;
 using Boltwork.Platform.Haptics;
 using Boltwork.Platform.Http;
+using Boltwork.Platform.Mediation;
 using Boltwork.Platform.Network;
+using Boltwork.Platform.Notifications;
 using Boltwork.Platform.Overlay;
 using Boltwork.Platform.Records;
 using Boltwork.Platform.RemoteConfig;
@@ -55,6 +57,10 @@ public sealed record PlatformServices
 
     public required IHaptics Haptics { get; init; }
 
+    public required ILocalNotifications Notifications { get; init; }
+
+    public required IMediationSdk Mediation { get; init; }
+
     /// <summary>Web and store addresses handed to the system.</summary>
     public required IUrlOpener UrlOpener { get; init; }
 
@@ -83,10 +89,13 @@ public sealed record PlatformServices
             Http = new SimHttpGet(context, records, delivery, network, device),
             Overlay = new SimOverlayRows(),
             Haptics = new SimHaptics(context, records),
+            Notifications = new SimNotifications(context, records),
+            Mediation = new SimMediationSdk(context, records, delivery),
             UrlOpener = new SimUrlOpener(context, records),
             StoreReview = new SimStoreReview(context, records, delivery),
         };
         SimRows.AddAll(services, context);
+        MediationOverlayRows.AddTo(services.Overlay, (SimMediationSdk)services.Mediation, context);
         return services;
     }
 

@@ -16,6 +16,9 @@ public sealed class GameTestEngine : IDisposable
 
     public static readonly DateTime DefaultStartUtc = new(2025, 3, 14, 2, 0, 0, DateTimeKind.Utc);
 
+    /// <summary>The region every test's device is in unless it says otherwise: one that is not asked for consent.</summary>
+    public const string UnlistedRegion = "US";
+
     private readonly string? ownContentRoot;
 
     public GameTestEngine(string? dataDir = null, DateTime? startUtc = null, bool durablePrefs = false, bool emptyContent = false)
@@ -35,6 +38,8 @@ public sealed class GameTestEngine : IDisposable
             WallClockStartUtc = startUtc ?? DefaultStartUtc,
         };
         Context = new EngineContext(options, Clock);
+        // the device's own culture would decide the consent question; a test that wants another region sets it
+        Context.Settings.Set("sim.device.region", Newtonsoft.Json.Linq.JToken.FromObject(UnlistedRegion));
         if (durablePrefs)
             Context.Prefs = SqlitePreferencesStore.Open(DataDir, Context.Log);
     }

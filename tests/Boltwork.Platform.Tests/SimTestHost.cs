@@ -14,7 +14,7 @@ public sealed class SimTestHost : IDisposable
 
     private readonly bool ownsFolder;
 
-    public SimTestHost(IReadOnlyDictionary<string, object>? settings = null, string? dataDir = null)
+    public SimTestHost(IReadOnlyDictionary<string, object>? settings = null, string? dataDir = null, DateTime? startUtc = null)
     {
         ownsFolder = dataDir is null;
         DataDir = dataDir ?? Directory.CreateTempSubdirectory("boltwork-platform-test-").FullName;
@@ -23,7 +23,7 @@ public sealed class SimTestHost : IDisposable
             QuietLog = true,
             DataDir = DataDir,
             ContentRoot = Path.Combine(AppContext.BaseDirectory, "content"),
-            WallClockStartUtc = StartUtc,
+            WallClockStartUtc = startUtc ?? StartUtc,
         });
         foreach (var (path, value) in settings ?? new Dictionary<string, object>())
             Context.Settings.Set(path, JToken.FromObject(value));

@@ -30,6 +30,12 @@ public sealed class RaylibRenderer : IRenderer2D, IRenderBackend, IWorldCapture
     private ShaderProgram? activeProgram;
     private string? capturePath;
     private readonly List<Action<FramePicture?>> worldCaptures = [];
+    private readonly BakedPictures baked = new();
+    private bool isCapturingWorld;
+    private int frame;
+
+    // pictures unused this many frames are freed, checked this often
+    private const int TrimEveryFrames = 60;
 
     public RaylibRenderer(EngineContext context)
     {
@@ -89,6 +95,9 @@ public sealed class RaylibRenderer : IRenderer2D, IRenderBackend, IWorldCapture
             clips.Reset(viewport);
             ApplyScissor(viewport);
             Raylib_cs.Raylib.ClearBackground(ToRaylib(Camera.Main?.BackgroundColor ?? EngineColor.Black));
+            frame++;
+            if (frame % TrimEveryFrames == 0)
+                baked.Trim(frame);
             context.Render.Draw(this);
         }
         finally
@@ -113,8 +122,13 @@ public sealed class RaylibRenderer : IRenderer2D, IRenderBackend, IWorldCapture
     /// <inheritdoc />
     public void DrawQuad(EngineTexture? texture, RectangleF uv, in Matrix3x2 transform, EngineColor tint, Material? material = null)
     {
-        UseMaterial(material);
         var toWindow = transform * spaceToWindow;
+        if (material?.Shader is { CanBake: true } && !isCapturingWorld)
+        {
+            DrawBaked(material, texture, uv, toWindow, tint);
+            return;
+        }
+        UseMaterial(material);
         if (texture is null)
         {
             QuadWriter.Write(Rlgl.GetTextureIdDefault(), 0, 0, 1, 1, toWindow, tint);
@@ -175,9 +189,45 @@ public sealed class RaylibRenderer : IRenderer2D, IRenderBackend, IWorldCapture
     /// <summary>Frees the GPU copies of textures, shaders and the font. Call before the window closes.</summary>
     public void Unload()
     {
+        baked.UnloadAll();
         textures.UnloadAll();
         programs.UnloadAll();
         font.Unload();
+    }
+
+    // the material's picture at the quad's size on screen, baked with a white tint the first time (its colour
+    // multiplies the tint in), then drawn as a plain texture
+    private void DrawBaked(Material material, EngineTexture? texture, RectangleF uv, in Matrix3x2 toWindow, EngineColor tint)
+    {
+        var width = Math.Max(1, (int)MathF.Ceiling(new Vector2(toWindow.M11, toWindow.M12).Length()));
+        var height = Math.Max(1, (int)MathF.Ceiling(new Vector2(toWindow.M21, toWindow.M22).Length()));
+        var picture = baked.Find(material, texture, uv, width, height, frame) ?? Bake(material, texture, uv, width, height);
+        UseShader(null);
+        // render targets are stored bottom row first
+        QuadWriter.Write(picture.Texture.Id, 0, 1, 1, 0, toWindow, tint);
+    }
+
+    private RenderTexture2D Bake(Material material, EngineTexture? texture, RectangleF uv, int width, int height)
+    {
+        var target = baked.Store(material, texture, uv, width, height, frame);
+        Rlgl.DrawRenderBatchActive();
+        Raylib_cs.Raylib.EndScissorMode();
+        Raylib_cs.Raylib.BeginTextureMode(target);
+        Raylib_cs.Raylib.ClearBackground(new RaylibColor(0, 0, 0, 0));
+        // the shader's colour and coverage go in as they are; blending happens when the picture is drawn
+        Rlgl.DisableColorBlend();
+        UseMaterial(material);
+        var toTarget = Matrix3x2.CreateScale(width, -height) * Matrix3x2.CreateTranslation(0, height);
+        if (texture is null)
+            QuadWriter.Write(Rlgl.GetTextureIdDefault(), 0, 0, 1, 1, toTarget, EngineColor.White);
+        else
+            QuadWriter.Write(textures.Get(texture).Id, uv.X, uv.Y, uv.XMax, uv.YMax, toTarget, EngineColor.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        Raylib_cs.Raylib.EndTextureMode();
+        UseShader(null);
+        ApplyScissor(clips.Current);
+        return target;
     }
 
     private void UseMaterial(Material? material)
@@ -254,7 +304,16 @@ public sealed class RaylibRenderer : IRenderer2D, IRenderBackend, IWorldCapture
             viewport = context.Screen.Viewport;
             clips.Reset(viewport);
             ApplyScissor(viewport);
-            context.Render.DrawWorldOnly(this);
+            // render targets do not nest: bake nothing while drawing into this one
+            isCapturingWorld = true;
+            try
+            {
+                context.Render.DrawWorldOnly(this);
+            }
+            finally
+            {
+                isCapturingWorld = false;
+            }
             UseShader(null);
             Raylib_cs.Raylib.EndScissorMode();
             Raylib_cs.Raylib.EndTextureMode();

@@ -6,25 +6,32 @@ namespace Boltwork.Engine.Raylib.Text;
 
 /// <summary>
 /// The desktop font: a main face (Inter next to the program, else the system's DejaVu Sans, else raylib's
-/// built-in font) and, for the Chinese, Japanese and Korean letters it lacks, a second face from a system font
-/// that fontconfig finds. Each glyph is drawn and measured with the face that owns it. Rebakes both when
-/// <see cref="RaylibFonts"/> gains codepoints. Needs the window's GL context from load to unload.
+/// built-in font); for the Chinese, Japanese and Korean letters it lacks, a second face from a system font that
+/// fontconfig finds; for any other letter it lacks, a third from the system's DejaVu Sans. Each glyph is drawn
+/// and measured with the face that owns it. Rebakes them when <see cref="RaylibFonts"/> gains codepoints. Needs
+/// the window's GL context from load to unload.
 /// </summary>
 internal sealed class DesktopFont(Log log)
 {
+    private const int CjkFace = 0;
+    private const int LettersFace = 1;
+
     // "zh" alone matches no font's language set in some fontconfig setups, hence also "zh-cn"
     private static readonly string[] cjkLanguages = ["zh", "zh-cn", "ja", "ko"];
 
     private readonly FontFace main = new();
     private readonly FontFace cjk = new();
-    private readonly Dictionary<FontSource, CjkCandidate?> candidates = [];
+    private readonly FontFace letters = new();
+    private readonly Dictionary<FontSource, FaceCandidate?> candidates = [];
     private int languagesAsked;
     private string? mainPath;
     private HashSet<int>? mainCoverage;
     private float mainBaseline = TrueTypeMetrics.DefaultBaseline;
-    private CjkCandidate? cjkFace;
+    private FaceCandidate? cjkFace;
     private bool cjkLacking;
-    private FacePlan plan = FacePlan.Build([], null, null);
+    private FaceCandidate? lettersFace;
+    private bool lettersAsked;
+    private FacePlan plan = FacePlan.Build([], null);
     private int loadedVersion = -1;
 
     public bool IsLoaded => main.IsLoaded;
@@ -33,7 +40,8 @@ internal sealed class DesktopFont(Log log)
     public string Description =>
         (mainPath ?? "raylib's built-in font")
         + (cjkFace is { } face ? $", CJK from {face.Source.Path}" + (face.Source.Index == 0 ? "" : $" (face {face.Source.Index})") : "")
-        + (cjkLacking ? ", no CJK font found through fontconfig" : "");
+        + (cjkLacking ? ", no CJK font found through fontconfig" : "")
+        + (lettersFace is { } extra && plan.FallbackCodepointsOf(LettersFace).Length > 0 ? $", other letters from {extra.Source.Path}" : "");
 
     /// <summary>
     /// The writing systems drawn with real glyphs; Cjk only when every CJK letter asked for has one. Known after
@@ -67,7 +75,12 @@ internal sealed class DesktopFont(Log log)
     /// <summary>The face that draws a codepoint and its glyph there: '?' of the main face for one neither has.</summary>
     public (FontFace Face, FontFace.Glyph Glyph) Resolve(int codepoint)
     {
-        var face = plan.IsFallback(codepoint) ? cjk : main;
+        var face = plan.FaceOf(codepoint) switch
+        {
+            CjkFace => cjk,
+            LettersFace => letters,
+            _ => main,
+        };
         return (face, face.Find(codepoint));
     }
 
@@ -89,7 +102,8 @@ internal sealed class DesktopFont(Log log)
     {
         main.Unload();
         cjk.Unload();
-        plan = FacePlan.Build([], null, null);
+        letters.Unload();
+        plan = FacePlan.Build([], null);
     }
 
     private void Bake()
@@ -101,17 +115,31 @@ internal sealed class DesktopFont(Log log)
         if (lacked.Length > 0 && (cjkFace is null || !lacked.All(cjkFace.Coverage.Contains)))
             cjkFace = FindCjkFace(lacked);
         cjkLacking = lacked.Length > 0 && cjkFace is null;
+        var lackedLetters = mainCoverage is null ? [] : wanted.Where(c => !CjkText.IsCjk(c) && !mainCoverage.Contains(c)).ToArray();
+        if (lackedLetters.Length > 0 && !lettersAsked)
+        {
+            // asked once: the answer does not change while the game runs
+            lettersAsked = true;
+            lettersFace = FindLettersFace();
+        }
 
-        plan = FacePlan.Build(wanted, mainCoverage, lacked.Length > 0 ? cjkFace?.Coverage : null);
+        plan = Plan(wanted, lacked.Length > 0 ? cjkFace : null, lackedLetters.Length > 0 ? lettersFace : null);
         BakeMain();
-        if (plan.FallbackCodepoints.Length > 0 && !BakeCjk(cjkFace!))
+        if (plan.FallbackCodepointsOf(CjkFace).Length > 0 && !BakeCjk(cjkFace!))
         {
             cjkFace = null;
             cjkLacking = true;
-            plan = FacePlan.Build(wanted, mainCoverage, null);
+            plan = Plan(wanted, null, lackedLetters.Length > 0 ? lettersFace : null);
         }
-        else if (plan.FallbackCodepoints.Length == 0)
+        else if (plan.FallbackCodepointsOf(CjkFace).Length == 0)
             cjk.Unload();
+        if (plan.FallbackCodepointsOf(LettersFace).Length > 0 && !BakeLetters(lettersFace!))
+        {
+            lettersFace = null;
+            plan = Plan(wanted, cjkFace, null);
+        }
+        else if (plan.FallbackCodepointsOf(LettersFace).Length == 0)
+            letters.Unload();
 
         var drawsCjk = mainCoverage is not null && (wantedCjk.Length > 0
             ? !plan.Missing.Any(CjkText.IsCjk)
@@ -123,19 +151,34 @@ internal sealed class DesktopFont(Log log)
             log.Info($"The fonts lack {missing} of {wanted.Length} codepoints asked for; they draw as '?'.");
     }
 
+    private FacePlan Plan(int[] wanted, FaceCandidate? cjkSource, FaceCandidate? lettersSource) =>
+        FacePlan.Build(wanted, mainCoverage, cjkSource?.Coverage, lettersSource?.Coverage);
+
     private void BakeMain()
     {
         if (mainPath is null || !TryRead(mainPath, () => File.ReadAllBytes(mainPath), out var file) || !main.Bake(file, plan.MainCodepoints))
             main.UseBuiltIn();
     }
 
-    private bool BakeCjk(CjkCandidate face)
+    private bool BakeCjk(FaceCandidate face)
     {
         if (TryRead(face.Source.Path, face.Source.ReadFace, out var file) && cjk.Bake(file, plan.FallbackCodepoints, mainBaseline - face.Baseline))
             return true;
         log.Warning($"CJK font {face.Source.Name} did not load; Chinese, Japanese and Korean texts show in English.");
         return false;
     }
+
+    private bool BakeLetters(FaceCandidate face)
+    {
+        if (TryRead(face.Source.Path, face.Source.ReadFace, out var file) && letters.Bake(file, plan.FallbackCodepointsOf(LettersFace), mainBaseline - face.Baseline))
+            return true;
+        log.Warning($"Font {face.Source.Name} did not load; the letters only it has draw as '?'.");
+        return false;
+    }
+
+    // the system's DejaVu Sans, which draws nearly every Latin, Greek and Cyrillic letter the main face may lack
+    private FaceCandidate? FindLettersFace() =>
+        Fontconfig.Match(RaylibFonts.FallbackFamily) is { } source ? ReadCandidate(source) : null;
 
     private void ReadMain(string path)
     {
@@ -148,9 +191,9 @@ internal sealed class DesktopFont(Log log)
     }
 
     // fontconfig's pick for each CJK language in turn; the first face whose cmap has every letter lacked wins
-    private CjkCandidate? FindCjkFace(int[] lacked)
+    private FaceCandidate? FindCjkFace(int[] lacked)
     {
-        foreach (var candidate in CjkCandidates())
+        foreach (var candidate in FaceCandidates())
         {
             var absent = lacked.Count(c => !candidate.Coverage.Contains(c));
             if (absent == 0)
@@ -160,7 +203,7 @@ internal sealed class DesktopFont(Log log)
         return null;
     }
 
-    private IEnumerable<CjkCandidate> CjkCandidates()
+    private IEnumerable<FaceCandidate> FaceCandidates()
     {
         foreach (var known in candidates.Values)
         {
@@ -180,12 +223,12 @@ internal sealed class DesktopFont(Log log)
         }
     }
 
-    private CjkCandidate? ReadCandidate(FontSource source)
+    private FaceCandidate? ReadCandidate(FontSource source)
     {
         if (source.Path == mainPath || !File.Exists(source.Path))
             return null;
         return TryRead(source.Path, () => source.ReadFace() is { } face
-            ? new CjkCandidate(source, TrueTypeCoverage.Read(face), TrueTypeMetrics.Baseline(face))
+            ? new FaceCandidate(source, TrueTypeCoverage.Read(face), TrueTypeMetrics.Baseline(face))
             : null, out var candidate) ? candidate : null;
     }
 
@@ -208,6 +251,6 @@ internal sealed class DesktopFont(Log log)
 
     private static HashSet<int> BuiltInCoverage() => [.. Enumerable.Range(' ', '~' - ' ' + 1)];
 
-    /// <summary>A CJK face fontconfig offered, with the codepoints its cmap has and its baseline.</summary>
-    private sealed record CjkCandidate(FontSource Source, HashSet<int> Coverage, float Baseline);
+    /// <summary>A fallback face fontconfig offered, with the codepoints its cmap has and its baseline.</summary>
+    private sealed record FaceCandidate(FontSource Source, HashSet<int> Coverage, float Baseline);
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Boltwork.Engine.Raylib.Text;
 
 /// <summary>
@@ -29,12 +31,25 @@ public static class RaylibFonts
             var before = codepoints.Count;
             foreach (var codepoint in more)
             {
-                if (codepoint > ' ' && codepoint <= 0x10FFFF)
+                if (HasGlyph(codepoint))
                     codepoints.Add(codepoint);
             }
             if (codepoints.Count != before)
                 Version++;
         }
+    }
+
+    /// <summary>
+    /// Whether a codepoint is drawn with a glyph. Controls, joiners, direction marks and separators draw nothing,
+    /// so no font is asked for them.
+    /// </summary>
+    public static bool HasGlyph(int codepoint)
+    {
+        if (codepoint < ' ' || codepoint > 0x10FFFF || codepoint is >= 0xD800 and <= 0xDFFF)
+            return false;
+        return CharUnicodeInfo.GetUnicodeCategory(codepoint) is not (UnicodeCategory.Control or UnicodeCategory.Format
+            or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator or UnicodeCategory.OtherNotAssigned
+            or UnicodeCategory.Surrogate);
     }
 
     /// <summary>The codepoints asked for so far, ascending, with the version they belong to.</summary>
@@ -71,6 +86,6 @@ public static class RaylibFonts
             (0x20A0, 0x20BF), // currency signs
             (0x2122, 0x2122), // trade mark
         ];
-        return ranges.SelectMany(r => Enumerable.Range(r.First, r.Last - r.First + 1));
+        return ranges.SelectMany(r => Enumerable.Range(r.First, r.Last - r.First + 1)).Where(HasGlyph);
     }
 }

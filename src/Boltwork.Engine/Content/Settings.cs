@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Boltwork.Engine.Logging;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
@@ -12,6 +13,7 @@ public sealed class Settings
 {
     private readonly JObject root = new();
     private readonly Log log;
+    private readonly ConcurrentDictionary<string, string[]> pathParts = new(StringComparer.Ordinal);
     private readonly SettingsValidator validator;
 
     /// <param name="schema">The declared settings; <see cref="SettingsSchema.All"/> unless a test brings its own.</param>
@@ -84,7 +86,7 @@ public sealed class Settings
     /// <summary>The value at a dotted path, or <paramref name="fallback"/> when absent or of the wrong shape (logged).</summary>
     public T Get<T>(string path, T fallback)
     {
-        var token = root.SelectToken(path);
+        var token = Find(path);
         if (token is null || token.Type == JTokenType.Null)
             return fallback;
         try
@@ -101,7 +103,7 @@ public sealed class Settings
     /// <summary>A whole section bound to a record or class; missing members keep their defaults.</summary>
     public T Section<T>(string path) where T : new()
     {
-        var token = root.SelectToken(path);
+        var token = Find(path);
         if (token is not JObject section)
             return new T();
         try
@@ -115,5 +117,21 @@ public sealed class Settings
             log.Warning($"Settings section '{path}' ignored: {e.Message}");
             return new T();
         }
+    }
+
+    // a plain dotted path is walked member by member, its parts split once (pieces read their tunables while a
+    // level is built); anything else goes through JSON path
+    private JToken? Find(string path)
+    {
+        if (path.AsSpan().IndexOfAny('[', ']', '$') >= 0)
+            return root.SelectToken(path);
+        JToken? node = root;
+        foreach (var part in pathParts.GetOrAdd(path, p => p.Split('.')))
+        {
+            if (node is not JObject obj)
+                return null;
+            node = obj.GetValue(part, StringComparison.Ordinal);
+        }
+        return node;
     }
 }

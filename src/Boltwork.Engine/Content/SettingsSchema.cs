@@ -116,10 +116,12 @@ public static class SettingsSchema
         SettingSpec.Flag("privacy.trackPublicIp", true),
         // the store's web pages; the rating prompt opens the game's page there when the in-app review fails
         SettingSpec.Text("links.storeWebHost", "https://store.invalid", HttpsHost),
+        // the consent popup's two links; a page opens only at an https address
+        SettingSpec.Text("links.privacyPolicy", "https://boltwork.invalid/privacy", HttpsAddress),
+        SettingSpec.Text("links.homePage", "https://boltwork.invalid/", HttpsAddress),
         SettingSpec.Text("attribution.appToken", "h3x9m2q7c4vz", LowerCaseToken(AppTokenLength), secret: true),
         SettingSpec.Map("attribution.eventTokens", SettingSpec.OfText(LowerCaseToken(EventTokenLength))),
         .. MilestoneTokens.Select(m => SettingSpec.Text($"attribution.eventTokens.{m.Name}", m.Token, LowerCaseToken(EventTokenLength))),
-        SettingSpec.Map("sim.mediation.units"),
     ];
 
     private const int AppTokenLength = 12;
@@ -129,6 +131,7 @@ public static class SettingsSchema
     private const int MaxStatus = 599;
     // a simulated answer may wait, but not past a test's patience
     private const double MaxSimSeconds = 600;
+    private const int MaxPermissionFrames = 36000;
 
     /// <summary>
     /// The simulated platform: notice delivery, device facts (empty or 0 asks the system), and each service's
@@ -165,6 +168,16 @@ public static class SettingsSchema
         SettingSpec.Choice("sim.storeReview.request", "error", "ok", "error"),
         SettingSpec.Choice("sim.storeReview.launch", "error", "ok", "error"),
         SettingSpec.Number("sim.storeReview.seconds", 0.3, 0, MaxSimSeconds),
+        // what the player answers when the game asks to notify, and how many frames the question stays open
+        SettingSpec.Choice("sim.notifications.permission", "allow", "allow", "deny"),
+        SettingSpec.Integer("sim.notifications.permissionFrames", 30, 0, MaxPermissionFrames),
+        // the mediation SDK: its start, its banner's pay, and each unit's script by id ("*" for every unit)
+        SettingSpec.Number("sim.mediation.initDelay", 1, 0, MaxSimSeconds),
+        SettingSpec.Number("sim.mediation.bannerRevenue", 0.0005, 0, 1),
+        SettingSpec.Number("sim.mediation.bannerRevenueInterval", 30, 0, MaxSimSeconds),
+        SettingSpec.Map("sim.mediation.units"),
+        // a full-screen ad sends the app to the background while it covers it, as on a phone
+        SettingSpec.Flag("sim.fullscreenPausesApp", true),
     ];
 
     /// <summary>Switches for developers; all off in a player's game.</summary>
@@ -172,6 +185,8 @@ public static class SettingsSchema
     [
         // the window draws as fast as it can instead of at 60 fps, for measuring
         SettingSpec.Flag("developer.uncappedFrames", false),
+        // the frame-time label in the top-left corner from the start (F3 shows or hides it at any time)
+        SettingSpec.Flag("developer.showFps", false),
     ];
 
     /// <summary>Every section; a new section is listed here once.</summary>
@@ -180,9 +195,12 @@ public static class SettingsSchema
     private static string? AbsoluteUrl(string text) => Uri.TryCreate(text, UriKind.Absolute, out _) ? null : "is not an absolute address";
 
     private static string? HttpsHost(string text) =>
-        Uri.TryCreate(text, UriKind.Absolute, out var uri) && uri.Scheme == Uri.UriSchemeHttps && uri.UserInfo.Length == 0
-            && uri.AbsolutePath == "/" && uri.Query.Length == 0
+        HttpsAddress(text) is null && new Uri(text).AbsolutePath == "/" && new Uri(text).Query.Length == 0
             ? null : "is not an https host (https://host[:port], no path)";
+
+    private static string? HttpsAddress(string text) =>
+        Uri.TryCreate(text, UriKind.Absolute, out var uri) && uri.Scheme == Uri.UriSchemeHttps && uri.UserInfo.Length == 0
+            ? null : "is not an https address without a user name";
 
     private static string? PlainName(string text) =>
         text.Length > 0 && text.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-') ? null : "is not a plain name (letters, digits, '_', '-')";

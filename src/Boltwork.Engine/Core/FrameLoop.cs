@@ -12,7 +12,6 @@ public sealed class FrameLoop(EngineContext context)
     /// <summary>Fixed steps one frame may catch up; the rest is dropped so a long frame cannot snowball.</summary>
     public const int MaxFixedStepsPerFrame = 10;
 
-    private readonly List<Component> perFrame = [];
     private double lastClockSeconds = double.NaN;
     private int resumesSeen;
     private double fixedAccumulator;
@@ -132,14 +131,12 @@ public sealed class FrameLoop(EngineContext context)
 
     private void RunHook(ComponentHooks.PerFrame mask, Hook hook)
     {
-        context.Scenes.CollectPerFrame(perFrame, mask);
-        foreach (var component in perFrame)
+        foreach (var component in context.Scenes.PerFrame(mask))
         {
             // an earlier hook this frame may have disabled or destroyed it
             if (component.State == ComponentState.Enabled && component.IsStarted)
                 Lifecycle.Run(component, hook);
         }
-        perFrame.Clear();
     }
 
     private void Render()

@@ -191,21 +191,21 @@ public sealed class HeadlessHost : IDisposable
     }
 
     /// <summary>
-    /// Taps the UI node at <paramref name="path"/> (see <see cref="FindNode"/>) at its pivot, which a UI node
-    /// keeps as its position in canvas units, and runs one frame. Throws when the node is missing or hidden.
+    /// Taps the UI node at <paramref name="path"/> (see <see cref="FindNode"/>) at the centre of its rectangle (at
+    /// its position, in canvas units, when it has none) and runs one frame. Throws when the node is missing or hidden.
     /// </summary>
     public void TapUi(string path)
     {
         var node = FindNode(path) ?? throw new InvalidOperationException($"No node at '{path}' in the loaded scenes; check the path from its root, e.g. Canvas/Menu/Play.");
         if (!node.ActiveInHierarchy)
             throw new InvalidOperationException($"Node '{path}' is inactive; wait until it shows.");
-        var pivot = node.Position;
-        TapCanvas(new Vector2(pivot.X, pivot.Y));
+        TapCanvas(TapPoint(node));
     }
 
     /// <summary>
     /// Taps the top-most active node matching the name path <paramref name="path"/> (see
-    /// <see cref="FindActiveByName"/>) at its pivot and runs one frame. Throws, naming the path, when none is active.
+    /// <see cref="FindActiveByName"/>) at the centre of its rectangle and runs one frame. Throws, naming the path,
+    /// when none is active.
     /// </summary>
     public void TapName(string path)
     {
@@ -218,9 +218,12 @@ public sealed class HeadlessHost : IDisposable
                 ? $"No node matches '{path}' in the loaded scenes."
                 : $"No active node matches '{path}' ({inactive} inactive); wait until it shows.");
         }
-        var pivot = node.Position;
-        TapCanvas(new Vector2(pivot.X, pivot.Y));
+        TapCanvas(TapPoint(node));
     }
+
+    // a rectangle whose pivot sits on a corner is hit in its middle, not on its edge
+    private static Vector2 TapPoint(Node node) =>
+        node.GetComponent<UI.RectTransform>() is { } rect ? rect.WorldRect.Center : new Vector2(node.Position.X, node.Position.Y);
 
     /// <summary>
     /// The top-most active node named by <paramref name="path"/>: "A/B" is a node named B anywhere below one

@@ -36,7 +36,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
     public void Write(in LogEntry entry)
     {
         lock (writer)
-            writer.WriteLine(entry.ToString());
+            writer.WriteLine(entry.ToPlainLine());
     }
 
     public void Dispose() => writer.Dispose();

@@ -12,12 +12,13 @@ namespace Boltwork.Engine.Physics;
 /// Its layer is the node's <see cref="Node.Layer"/>. A trigger never pushes anything; it senses overlaps instead
 /// (see <see cref="ITriggerListener"/>). Property changes take effect at the next step or query.
 /// </summary>
-public abstract class Collider2D : Component
+public abstract class Collider2D : Component, INodeWatcher
 {
     private bool isTrigger;
     private float? density;
     private float? friction;
     private float? restitution;
+    private HashSet<Collider2D>? triggerInside;
 
     /// <summary>Order of creation in the world: queries return hits in this order.</summary>
     public int Sequence { get; private set; } = -1;
@@ -26,7 +27,15 @@ public abstract class Collider2D : Component
     public bool IsTrigger
     {
         get => isTrigger;
-        set => SetShapeValue(ref isTrigger, value);
+        set
+        {
+            if (isTrigger == value)
+                return;
+            isTrigger = value;
+            InvalidateShape();
+            if (IsRegistered)
+                Context.Physics.TriggerChanged(this);
+        }
     }
 
     /// <summary>Mass per unit area; the world's default when unset.</summary>
@@ -75,8 +84,22 @@ public abstract class Collider2D : Component
 
     internal int QueryStamp { get; set; }
 
-    /// <summary>What a trigger overlapped after the last step.</summary>
-    internal HashSet<Collider2D> TriggerInside { get; } = [];
+    /// <summary>In the world: enabled on an active node.</summary>
+    internal bool IsRegistered { get; set; }
+
+    /// <summary>Queued for the next sync: moved, reshaped, relayered or just added.</summary>
+    internal bool IsDirty { get; set; }
+
+    /// <summary>Its body is to be looked up again at the next sync.</summary>
+    internal bool IsOwnerPending { get; set; }
+
+    /// <summary>What a trigger overlapped after the last step (made when first needed: most colliders sense nothing).</summary>
+    internal HashSet<Collider2D> TriggerInside => triggerInside ??= [];
+
+    internal bool HasTriggerInside => triggerInside is { Count: > 0 };
+
+    /// <summary>The triggers whose <see cref="TriggerInside"/> holds this collider, so leaving tells only them.</summary>
+    internal HashSet<Collider2D>? InsideTriggers { get; set; }
 
     /// <summary>Adds this collider's shapes, mapped by <paramref name="toBody"/> from node space into the body's frame.</summary>
     internal abstract void BuildShapes(Matrix3x2 toBody, float density, List<Shape> into);
@@ -85,8 +108,14 @@ public abstract class Collider2D : Component
     protected void InvalidateShape()
     {
         IsShapeDirty = true;
-        if (Sequence >= 0)
-            Context.Physics.MarkShapesDirty();
+        if (IsRegistered && !IsDirty)
+            Context.Physics.MarkDirty(this);
+    }
+
+    void INodeWatcher.NodeChanged()
+    {
+        if (IsRegistered && !IsDirty)
+            Context.Physics.MarkDirty(this);
     }
 
     protected void SetShapeValue<T>(ref T field, T value)
@@ -97,7 +126,13 @@ public abstract class Collider2D : Component
         InvalidateShape();
     }
 
-    protected internal override void OnCreated() => Sequence = Context.Physics.NextColliderSequence();
+    protected internal override void OnCreated()
+    {
+        Sequence = Context.Physics.NextColliderSequence();
+        Node.AddWatcher(this);
+    }
+
+    protected internal override void OnDestroyed() => Node.RemoveWatcher(this);
 
     protected internal override void OnEnabled() => Context.Physics.AddCollider(this);
 

@@ -19,6 +19,12 @@ public sealed class HingeJoint2D : Component
 
     internal RevoluteJoint? Joint { get; set; }
 
+    /// <summary>When it joined the world's hinges: pins are refreshed in this order.</summary>
+    internal long Registration { get; set; } = -1;
+
+    /// <summary>Queued for the next sync.</summary>
+    internal bool IsDirty { get; set; }
+
     public Vector2 Anchor
     {
         get => anchor;
@@ -65,6 +71,6 @@ public sealed class HingeJoint2D : Component
             return;
         var world = Context.Physics;
         world.RemoveJoint(this);
-        world.MarkJointsDirty();
+        world.MarkDirty(this);
     }
 }

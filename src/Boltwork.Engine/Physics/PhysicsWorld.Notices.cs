@@ -44,9 +44,9 @@ public sealed partial class PhysicsWorld
     /// <summary>Diffs what each trigger overlaps now against the last step, in creation order.</summary>
     private void DetectTriggerEnters()
     {
-        foreach (var trigger in colliders)
+        foreach (var trigger in triggers)
         {
-            if (!trigger.IsTrigger || trigger.OwnerBody is not { Enabled: true } body)
+            if (trigger.OwnerBody is not { Enabled: true } body)
                 continue;
             triggerMask = Layers.TriggerMask(trigger.Node.Layer);
             if (triggerMask.Value == 0)
@@ -67,8 +67,14 @@ public sealed partial class PhysicsWorld
                 if (!trigger.TriggerInside.Contains(other))
                     triggerEnters.Add(new TriggerEnter(trigger, other));
             }
+            foreach (var other in trigger.TriggerInside)
+                other.InsideTriggers?.Remove(trigger);
             trigger.TriggerInside.Clear();
-            trigger.TriggerInside.UnionWith(triggerScratch);
+            foreach (var other in triggerScratch)
+            {
+                trigger.TriggerInside.Add(other);
+                (other.InsideTriggers ??= []).Add(trigger);
+            }
             triggerScratch.Clear();
         }
         triggerCollider = null;

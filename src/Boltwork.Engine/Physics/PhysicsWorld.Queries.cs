@@ -11,7 +11,7 @@ public sealed partial class PhysicsWorld
 {
     private readonly QueryReportFixtureDelegate queryCallback;
     private readonly List<Collider2D> queryScratch = [];
-    private List<Collider2D> queryResults = [];
+    private List<Collider2D>? queryResults;
     private Vector2 queryFrom;
     private Vector2 queryTo;
     private float queryRadius;
@@ -80,8 +80,9 @@ public sealed partial class PhysicsWorld
         var max = Vector2.Max(from, to) + new Vector2(radius);
         var aabb = new AABB(new AVector2(min.X, min.Y), new AVector2(max.X, max.Y));
         world.QueryAABB(queryCallback, ref aabb);
-        queryResults = [];
-        results.Sort(sequenceOrder);
+        queryResults = null;
+        if (results.Count > 1)
+            results.Sort(sequenceOrder);
     }
 
     private bool CollectQueryFixture(Fixture fixture)
@@ -92,7 +93,7 @@ public sealed partial class PhysicsWorld
             && ShapeQueries.TouchesCapsule(fixture, queryFrom, queryTo, queryRadius))
         {
             collider.QueryStamp = queryStamp;
-            queryResults.Add(collider);
+            queryResults!.Add(collider);
         }
         return true;
     }

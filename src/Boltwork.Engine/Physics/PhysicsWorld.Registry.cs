@@ -7,24 +7,48 @@ using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Boltwork.Engine.Physics;
 
-// Bodies, colliders and hinges coming and going, and keeping the Aether world in step with the nodes. Structural
-// changes are resolved lazily in Sync, which runs before every step and every query.
+// Bodies, colliders and hinges coming and going, and keeping the Aether world in step with the nodes. Whatever
+// changed is queued (a moved node tells its body and colliders; an added collider, a new pin) and brought up to
+// date in Sync, which runs before every step and every query, in creation order, so the world is built in the same
+// order whatever else exists.
 public sealed partial class PhysicsWorld
 {
-    private readonly List<Rigidbody2D> bodies = [];
-    private readonly List<Collider2D> colliders = [];
+    private readonly List<Rigidbody2D> movers = [];
+    private readonly List<Collider2D> triggers = [];
     private readonly List<HingeJoint2D> hinges = [];
+    private readonly List<Rigidbody2D> dirtyBodies = [];
+    private readonly List<Collider2D> dirtyColliders = [];
+    private readonly List<Collider2D> pendingOwners = [];
+    private readonly List<HingeJoint2D> dirtyHinges = [];
     private readonly List<Shape> shapeScratch = [];
+    private readonly List<Collider2D> colliderScratch = [];
+    private readonly List<HingeJoint2D> hingeScratch = [];
     private int nextColliderSequence;
-    private bool ownersDirty;
-    private bool shapesDirty;
-    private bool jointsDirty;
+    private int nextBodySequence;
+    private long nextHingeRegistration;
+    private bool allJointsDirty;
 
     internal int NextColliderSequence() => nextColliderSequence++;
 
-    internal void MarkShapesDirty() => shapesDirty = true;
+    internal void MarkDirty(Rigidbody2D rb)
+    {
+        rb.IsDirty = true;
+        dirtyBodies.Add(rb);
+    }
 
-    internal void MarkJointsDirty() => jointsDirty = true;
+    internal void MarkDirty(Collider2D collider)
+    {
+        collider.IsDirty = true;
+        dirtyColliders.Add(collider);
+    }
+
+    internal void MarkDirty(HingeJoint2D hinge)
+    {
+        if (hinge.IsDirty || hinge.Registration < 0)
+            return;
+        hinge.IsDirty = true;
+        dirtyHinges.Add(hinge);
+    }
 
     internal Body CreateBody(Rigidbody2D rb, BodyType type)
     {
@@ -33,11 +57,25 @@ public sealed partial class PhysicsWorld
         var body = world.CreateBody(position, angle, type);
         body.Enabled = false;
         body.Tag = rb;
+        rb.Sequence = nextBodySequence++;
         rb.WrittenPosition = position;
         rb.WrittenAngle = angle;
-        bodies.Add(rb);
-        ownersDirty = true;
+        if (type == BodyType.Dynamic)
+            movers.Add(rb);
+        // colliders already below it now belong to it
+        foreach (var collider in rb.Node.GetComponentsInChildren<Collider2D>(includeInactive: true))
+            QueueOwner(collider);
         return body;
+    }
+
+    internal void BodyTypeChanged(Rigidbody2D rb)
+    {
+        var index = movers.BinarySearch(rb, bodyOrder);
+        var isMover = rb.BodyType == BodyType2D.Dynamic;
+        if (isMover && index < 0)
+            movers.Insert(~index, rb);
+        else if (!isMover && index >= 0)
+            movers.RemoveAt(index);
     }
 
     internal void EnterWorld(Rigidbody2D rb)
@@ -47,71 +85,136 @@ public sealed partial class PhysicsWorld
         Teleport(rb);
         body.Enabled = true;
         body.Awake = true;
-        jointsDirty = true;
+        allJointsDirty = true;
     }
 
     internal void LeaveWorld(Rigidbody2D rb)
     {
         ThrowIfLocked();
         var body = rb.Body!;
-        foreach (var hinge in hinges)
+        hingeScratch.Clear();
+        for (var edge = body.JointList; edge is not null; edge = edge.Next)
         {
-            if (hinge.Joint is { } joint && (joint.BodyA == body || joint.BodyB == body))
-                RemoveJoint(hinge);
+            if (edge.Joint.Tag is HingeJoint2D hinge)
+                hingeScratch.Add(hinge);
         }
+        // in registration order, as the pins were made
+        hingeScratch.Sort(hingeOrder);
+        foreach (var hinge in hingeScratch)
+            RemoveJoint(hinge);
+        hingeScratch.Clear();
         body.Enabled = false;
     }
 
     internal void DestroyBody(Rigidbody2D rb)
     {
         ThrowIfLocked();
-        foreach (var collider in colliders)
+        colliderScratch.Clear();
+        colliderScratch.AddRange(rb.OwnedColliders);
+        colliderScratch.Sort(sequenceOrder);
+        foreach (var collider in colliderScratch)
         {
-            if (collider.Rigidbody == rb)
-                ReleaseFixtures(collider);
+            ReleaseFixtures(collider);
+            QueueOwner(collider);
         }
+        colliderScratch.Clear();
         world.Remove(rb.Body!);
-        bodies.Remove(rb);
-        ownersDirty = true;
+        var index = movers.BinarySearch(rb, bodyOrder);
+        if (index >= 0)
+            movers.RemoveAt(index);
     }
 
     internal void AddCollider(Collider2D collider)
     {
         ThrowIfLocked();
-        var index = colliders.BinarySearch(collider, sequenceOrder);
-        if (index >= 0)
+        if (collider.IsRegistered)
             return;
-        colliders.Insert(~index, collider);
+        collider.IsRegistered = true;
         collider.IsShapeDirty = true;
-        ownersDirty = true;
+        if (collider.IsTrigger)
+            AddTrigger(collider);
+        QueueOwner(collider);
+        if (!collider.IsDirty)
+            MarkDirty(collider);
     }
 
     internal void RemoveCollider(Collider2D collider)
     {
         ThrowIfLocked();
-        var index = colliders.BinarySearch(collider, sequenceOrder);
-        if (index < 0)
+        if (!collider.IsRegistered)
             return;
-        colliders.RemoveAt(index);
+        collider.IsRegistered = false;
+        if (collider.IsTrigger)
+            RemoveTrigger(collider);
         ReleaseFixtures(collider);
-        collider.TriggerInside.Clear();
         // so coming back inside a trigger is an enter again
-        foreach (var other in colliders)
-            other.TriggerInside.Remove(collider);
+        ForgetInside(collider);
+    }
+
+    internal void TriggerChanged(Collider2D collider)
+    {
+        if (collider.IsTrigger)
+            AddTrigger(collider);
+        else
+            RemoveTrigger(collider);
+    }
+
+    private void AddTrigger(Collider2D trigger)
+    {
+        var index = triggers.BinarySearch(trigger, sequenceOrder);
+        if (index < 0)
+            triggers.Insert(~index, trigger);
+    }
+
+    private void RemoveTrigger(Collider2D trigger)
+    {
+        var index = triggers.BinarySearch(trigger, sequenceOrder);
+        if (index >= 0)
+            triggers.RemoveAt(index);
+        if (!trigger.HasTriggerInside)
+            return;
+        foreach (var other in trigger.TriggerInside)
+            other.InsideTriggers?.Remove(trigger);
+        trigger.TriggerInside.Clear();
+    }
+
+    private static void ForgetInside(Collider2D collider)
+    {
+        if (collider.HasTriggerInside)
+        {
+            foreach (var other in collider.TriggerInside)
+                other.InsideTriggers?.Remove(collider);
+            collider.TriggerInside.Clear();
+        }
+        if (collider.InsideTriggers is { } inside)
+        {
+            foreach (var trigger in inside)
+                trigger.TriggerInside.Remove(collider);
+            inside.Clear();
+        }
     }
 
     internal void AddHinge(HingeJoint2D hinge)
     {
-        if (!hinges.Contains(hinge))
+        if (hinge.Registration < 0)
+        {
+            hinge.Registration = nextHingeRegistration++;
             hinges.Add(hinge);
-        jointsDirty = true;
+        }
+        MarkDirty(hinge);
     }
 
     internal void RemoveHinge(HingeJoint2D hinge)
     {
         ThrowIfLocked();
         RemoveJoint(hinge);
-        hinges.Remove(hinge);
+        if (hinge.Registration < 0)
+            return;
+        var index = hinges.BinarySearch(hinge, hingeOrder);
+        if (index >= 0)
+            hinges.RemoveAt(index);
+        hinge.Registration = -1;
+        hinge.IsDirty = false;
     }
 
     internal void RemoveJoint(HingeJoint2D hinge)
@@ -130,17 +233,36 @@ public sealed partial class PhysicsWorld
     internal void Sync()
     {
         ThrowIfLocked();
-        if (ownersDirty)
+        if (pendingOwners.Count > 0)
             ResolveOwners();
-        foreach (var rb in bodies)
+        if (dirtyBodies.Count > 0)
+            SyncBodies();
+        if (dirtyColliders.Count > 0)
+            SyncColliders();
+        if (allJointsDirty || dirtyHinges.Count > 0)
+            SyncJoints();
+    }
+
+    private void SyncBodies()
+    {
+        dirtyBodies.Sort(bodyOrder);
+        foreach (var rb in dirtyBodies)
         {
-            if (rb.Body!.Enabled && rb.Node.TransformVersion != rb.SyncedVersion)
+            rb.IsDirty = false;
+            if (rb.Body is { Enabled: true } && rb.Node.TransformVersion != rb.SyncedVersion)
                 Teleport(rb);
         }
-        var anyShapeDirty = shapesDirty;
-        shapesDirty = false;
-        foreach (var collider in colliders)
+        dirtyBodies.Clear();
+    }
+
+    private void SyncColliders()
+    {
+        dirtyColliders.Sort(sequenceOrder);
+        foreach (var collider in dirtyColliders)
         {
+            collider.IsDirty = false;
+            if (!collider.IsRegistered)
+                continue;
             var node = collider.Node;
             if (collider.ImplicitBody is { } implicitBody && node.TransformVersion != collider.ImplicitSyncedVersion)
             {
@@ -148,42 +270,87 @@ public sealed partial class PhysicsWorld
                 implicitBody.SetTransform(position, angle);
                 collider.ImplicitSyncedVersion = node.TransformVersion;
             }
-            if ((anyShapeDirty && collider.IsShapeDirty) || collider.PlacedVersion != node.TransformVersion || collider.PlacedLayer != node.Layer)
+            if (collider.IsShapeDirty || collider.PlacedVersion != node.TransformVersion || collider.PlacedLayer != node.Layer)
                 Place(collider);
         }
-        if (jointsDirty)
+        dirtyColliders.Clear();
+    }
+
+    private void SyncJoints()
+    {
+        if (allJointsDirty)
         {
-            jointsDirty = false;
+            allJointsDirty = false;
             foreach (var hinge in hinges)
+            {
+                hinge.IsDirty = false;
                 RefreshJoint(hinge);
+            }
         }
+        else
+        {
+            dirtyHinges.Sort(hingeOrder);
+            foreach (var hinge in dirtyHinges)
+            {
+                if (!hinge.IsDirty)
+                    continue;
+                hinge.IsDirty = false;
+                RefreshJoint(hinge);
+            }
+        }
+        dirtyHinges.Clear();
+    }
+
+    private void QueueOwner(Collider2D collider)
+    {
+        if (collider.IsOwnerPending)
+            return;
+        collider.IsOwnerPending = true;
+        pendingOwners.Add(collider);
     }
 
     private void ResolveOwners()
     {
-        ownersDirty = false;
-        foreach (var collider in colliders)
+        pendingOwners.Sort(sequenceOrder);
+        foreach (var collider in pendingOwners)
         {
-            var rb = collider.Node.GetComponentInParent<Rigidbody2D>();
-            if (rb?.Body is null)
-                rb = null;
-            if (rb is not null && collider.Rigidbody == rb)
-                continue;
-            if (rb is null && collider.ImplicitBody is not null)
-                continue;
-            ReleaseFixtures(collider);
-            collider.Rigidbody = rb;
-            if (rb is null)
-            {
-                var (position, angle) = PoseOf(collider.Node);
-                var body = world.CreateBody(position, angle, BodyType.Static);
-                body.Tag = collider;
-                collider.ImplicitBody = body;
-                collider.ImplicitSyncedVersion = collider.Node.TransformVersion;
-            }
-            collider.IsShapeDirty = true;
-            collider.PlacedVersion = -1;
+            collider.IsOwnerPending = false;
+            if (collider.IsRegistered)
+                ResolveOwner(collider);
         }
+        pendingOwners.Clear();
+    }
+
+    private void ResolveOwner(Collider2D collider)
+    {
+        var rb = collider.Node.GetComponentInParent<Rigidbody2D>();
+        if (rb?.Body is null)
+            rb = null;
+        if (rb is not null && collider.Rigidbody == rb)
+            return;
+        if (rb is null && collider.ImplicitBody is not null)
+            return;
+        ReleaseFixtures(collider);
+        SetOwner(collider, rb);
+        if (rb is null)
+        {
+            var (position, angle) = PoseOf(collider.Node);
+            var body = world.CreateBody(position, angle, BodyType.Static);
+            body.Tag = collider;
+            collider.ImplicitBody = body;
+            collider.ImplicitSyncedVersion = collider.Node.TransformVersion;
+        }
+        collider.IsShapeDirty = true;
+        collider.PlacedVersion = -1;
+        if (!collider.IsDirty)
+            MarkDirty(collider);
+    }
+
+    private static void SetOwner(Collider2D collider, Rigidbody2D? rb)
+    {
+        collider.Rigidbody?.OwnedColliders.Remove(collider);
+        collider.Rigidbody = rb;
+        rb?.OwnedColliders.Add(collider);
     }
 
     private void Place(Collider2D collider)
@@ -247,7 +414,7 @@ public sealed partial class PhysicsWorld
         if (collider.ImplicitBody is { } implicitBody)
             world.Remove(implicitBody);
         collider.ImplicitBody = null;
-        collider.Rigidbody = null;
+        SetOwner(collider, null);
         collider.IsShapeDirty = true;
         collider.PlacedVersion = -1;
     }
@@ -272,7 +439,7 @@ public sealed partial class PhysicsWorld
         var otherScale = other!.Node.LossyScale;
         var anchorA = new AVector2(hinge.Anchor.X * ownScale.X, hinge.Anchor.Y * ownScale.Y);
         var anchorB = new AVector2(hinge.ConnectedAnchor.X * otherScale.X, hinge.ConnectedAnchor.Y * otherScale.Y);
-        var joint = new RevoluteJoint(own.Body!, other.Body!, anchorA, anchorB, false) { CollideConnected = false };
+        var joint = new RevoluteJoint(own.Body!, other.Body!, anchorA, anchorB, false) { CollideConnected = false, Tag = hinge };
         world.Add(joint);
         hinge.Joint = joint;
         WakeIfMovable(own.Body!);
@@ -329,4 +496,6 @@ public sealed partial class PhysicsWorld
     }
 
     private static readonly Comparer<Collider2D> sequenceOrder = Comparer<Collider2D>.Create((a, b) => a.Sequence.CompareTo(b.Sequence));
+    private static readonly Comparer<Rigidbody2D> bodyOrder = Comparer<Rigidbody2D>.Create((a, b) => a.Sequence.CompareTo(b.Sequence));
+    private static readonly Comparer<HingeJoint2D> hingeOrder = Comparer<HingeJoint2D>.Create((a, b) => a.Registration.CompareTo(b.Registration));
 }

@@ -31,6 +31,7 @@ public sealed partial class PhysicsWorld
     private readonly HashSet<string> freezeReasons = new(StringComparer.Ordinal);
     private SolverIterations iterations;
     private bool isStepping;
+    private int scaledGravityBodies;
     private bool isDelivering;
 
     public PhysicsWorld(EngineContext context)
@@ -57,6 +58,15 @@ public sealed partial class PhysicsWorld
     }
 
     internal EngineContext Context => context;
+
+    /// <summary>Keeps count of the bodies whose gravity is scaled, so a world without any skips them each step.</summary>
+    internal void GravityScaleChanged(float before, float after)
+    {
+        if (before != 1f)
+            scaledGravityBodies--;
+        if (after != 1f)
+            scaledGravityBodies++;
+    }
 
     /// <summary>The "physics" settings as read when the context was created.</summary>
     public PhysicsSettings Settings { get; }
@@ -120,7 +130,9 @@ public sealed partial class PhysicsWorld
 
     private void ApplyGravityScales()
     {
-        foreach (var rb in bodies)
+        if (scaledGravityBodies == 0)
+            return;
+        foreach (var rb in movers)
         {
             var body = rb.Body!;
             if (rb.GravityScale != 1f && body.Enabled && body.Awake && body.BodyType == BodyType.Dynamic)
@@ -128,11 +140,17 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    // a body asleep after this step and the one before slept through it (waking starts its rest time over), so
+    // it has not moved
     private void WriteBackPoses()
     {
-        foreach (var rb in bodies)
+        foreach (var rb in movers)
         {
             var body = rb.Body!;
+            var awake = body.Awake;
+            if (!awake && !rb.AwakeAfterLastStep)
+                continue;
+            rb.AwakeAfterLastStep = awake;
             if (!body.Enabled || body.BodyType != BodyType.Dynamic)
                 continue;
             var position = body.Position;

@@ -12,7 +12,7 @@ namespace Boltwork.Engine.Physics;
 /// back at the node's pose. A dynamic body writes its pose to the node after each step; any other move of the node
 /// teleports the body before the next step or query.
 /// </summary>
-public sealed class Rigidbody2D : Component
+public sealed class Rigidbody2D : Component, INodeWatcher
 {
     private BodyType2D bodyType = BodyType2D.Dynamic;
     private Vector2 velocity;
@@ -20,6 +20,18 @@ public sealed class Rigidbody2D : Component
     private float gravityScale = 1f;
 
     internal Body? Body { get; private set; }
+
+    /// <summary>Order of creation in the world: bodies are brought up to date in this order.</summary>
+    internal int Sequence { get; set; } = -1;
+
+    /// <summary>Queued for the next sync since its node moved.</summary>
+    internal bool IsDirty { get; set; }
+
+    /// <summary>Whether the body was awake when the last step ended; true until the first step.</summary>
+    internal bool AwakeAfterLastStep { get; set; } = true;
+
+    /// <summary>The colliders whose fixtures sit on this body.</summary>
+    internal List<Collider2D> OwnedColliders { get; } = [];
 
     /// <summary>The node version the body pose was last taken from or written to.</summary>
     internal int SyncedVersion { get; set; } = -1;
@@ -42,6 +54,7 @@ public sealed class Rigidbody2D : Component
             {
                 Body.BodyType = ToAether(value);
                 Body.IgnoreGravity = gravityScale != 1f;
+                Context.Physics.BodyTypeChanged(this);
             }
         }
     }
@@ -82,9 +95,12 @@ public sealed class Rigidbody2D : Component
         get => gravityScale;
         set
         {
-            gravityScale = value;
             if (Body is not null)
+            {
+                Context.Physics.GravityScaleChanged(gravityScale, value);
                 Body.IgnoreGravity = value != 1f;
+            }
+            gravityScale = value;
         }
     }
 
@@ -103,11 +119,16 @@ public sealed class Rigidbody2D : Component
             Body.ApplyForce(force.ToAether());
     }
 
-    /// <summary>Adds a torque (counter-clockwise positive) for the next step only, like <see cref="AddForce"/>.</summary>
+    /// <summary>
+    /// Adds a torque (counter-clockwise positive) for the next step only, like <see cref="AddForce"/>. It wakes a
+    /// sleeping body, since a slowly growing torque would otherwise be lost on a body that went to sleep.
+    /// </summary>
     public void AddTorque(float torque)
     {
-        if (Body is { Enabled: true, BodyType: nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic })
-            Body.ApplyTorque(torque);
+        if (Body is not { Enabled: true, BodyType: nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic })
+            return;
+        Body.Awake = true;
+        Body.ApplyTorque(torque);
     }
 
     public void WakeUp()
@@ -116,13 +137,21 @@ public sealed class Rigidbody2D : Component
             Body.Awake = true;
     }
 
+    void INodeWatcher.NodeChanged()
+    {
+        if (Body is not null && !IsDirty)
+            Context.Physics.MarkDirty(this);
+    }
+
     protected internal override void OnCreated()
     {
         var world = Context.Physics;
+        Node.AddWatcher(this);
         Body = world.CreateBody(this, ToAether(bodyType));
         Body.LinearDamping = world.Settings.LinearDamping;
         Body.AngularDamping = world.Settings.AngularDamping;
         Body.IgnoreGravity = gravityScale != 1f;
+        world.GravityScaleChanged(1f, gravityScale);
         Body.LinearVelocity = velocity.ToAether();
         Body.AngularVelocity = angularVelocity * AetherConvert.DegToRad;
     }
@@ -133,6 +162,8 @@ public sealed class Rigidbody2D : Component
 
     protected internal override void OnDestroyed()
     {
+        Node.RemoveWatcher(this);
+        Context.Physics.GravityScaleChanged(gravityScale, 1f);
         Context.Physics.DestroyBody(this);
         Body = null;
     }

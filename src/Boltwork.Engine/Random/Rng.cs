@@ -15,6 +15,17 @@ public sealed class Rng(int seed)
         random = new System.Random(seed);
     }
 
+    /// <summary>
+    /// Draws from a sequence of <paramref name="seed"/> until the result is disposed, then goes on with this
+    /// source's own sequence where it stood: work done aside (a warm-up) leaves the game's draws as they were.
+    /// </summary>
+    public IDisposable Aside(int seed)
+    {
+        var kept = random;
+        random = new System.Random(seed);
+        return new Restore(this, kept);
+    }
+
     /// <summary>An integer in [minInclusive, maxExclusive).</summary>
     public int Range(int minInclusive, int maxExclusive) =>
         maxExclusive <= minInclusive ? minInclusive : random.Next(minInclusive, maxExclusive);
@@ -44,5 +55,10 @@ public sealed class Rng(int seed)
         Span<byte> bytes = stackalloc byte[16];
         random.NextBytes(bytes);
         return new Guid(bytes);
+    }
+
+    private sealed class Restore(Rng rng, System.Random kept) : IDisposable
+    {
+        public void Dispose() => rng.random = kept;
     }
 }

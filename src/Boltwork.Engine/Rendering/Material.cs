@@ -8,14 +8,17 @@ namespace Boltwork.Engine.Rendering;
 /// </summary>
 public sealed class Material
 {
-    private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Vector4> vectors = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Texture2D> textures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, float> floats;
+    private readonly Dictionary<string, Vector4> vectors;
+    private readonly Dictionary<string, Texture2D> textures;
 
     public Material(string name, Shader? shader = null)
     {
         Name = name;
         Shader = shader;
+        floats = new(StringComparer.Ordinal);
+        vectors = new(StringComparer.Ordinal);
+        textures = new(StringComparer.Ordinal);
     }
 
     /// <summary>A copy with the same shader and property values, changed independently from then on.</summary>
@@ -23,12 +26,10 @@ public sealed class Material
     {
         Name = source.Name + " (copy)";
         Shader = source.Shader;
-        foreach (var (key, value) in source.floats)
-            floats[key] = value;
-        foreach (var (key, value) in source.vectors)
-            vectors[key] = value;
-        foreach (var (key, value) in source.textures)
-            textures[key] = value;
+        // copied whole, so a bar's copy with its hundred-odd hole properties is made at its size at once
+        floats = new(source.floats, StringComparer.Ordinal);
+        vectors = new(source.vectors, StringComparer.Ordinal);
+        textures = new(source.textures, StringComparer.Ordinal);
     }
 
     public string Name { get; }

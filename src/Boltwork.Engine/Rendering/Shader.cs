@@ -12,4 +12,11 @@ public sealed class Shader(string name, string fragmentSource, string? vertexSou
     public string FragmentSource { get; } = fragmentSource;
 
     public string? VertexSource { get; } = vertexSource;
+
+    /// <summary>
+    /// The output depends only on the texture coordinates and the uniforms, times the vertex colour (the tint):
+    /// the backend may then draw a material's quad once into a picture of its size on screen and draw that picture,
+    /// tinted, until the material changes.
+    /// </summary>
+    public bool CanBake { get; init; }
 }

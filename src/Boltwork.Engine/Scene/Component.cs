@@ -23,7 +23,17 @@ public abstract class Component : EngineObject
     /// <summary>The node this component is attached to.</summary>
     public Node Node { get; private set; } = null!;
 
-    public ComponentState State { get; internal set; } = ComponentState.New;
+    private ComponentState state = ComponentState.New;
+
+    public ComponentState State
+    {
+        get => state;
+        internal set
+        {
+            state = value;
+            SceneStructure.Changed();
+        }
+    }
 
     internal bool IsStarted { get; set; }
 

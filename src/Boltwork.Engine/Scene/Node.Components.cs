@@ -21,6 +21,7 @@ public sealed partial class Node
             throw new InvalidOperationException($"{component.GetType().Name} is already attached to {component.Node}.");
         component.Attach(this);
         components.Add(component);
+        SceneStructure.Changed();
         if (ActiveInHierarchy)
             Lifecycle.ActivateComponent(component);
         return component;
@@ -124,5 +125,9 @@ public sealed partial class Node
         return node;
     }
 
-    internal void RemoveComponent(Component component) => components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        components.Remove(component);
+        SceneStructure.Changed();
+    }
 }

@@ -106,10 +106,22 @@ public sealed partial class Node
 
     private float WorldZ => localPosition.Z + (parent?.WorldZ ?? 0f);
 
+    /// <summary>Components told when this node's world pose or layer changes (physics bodies and colliders).</summary>
+    internal List<INodeWatcher>? Watchers { get; private set; }
+
+    internal void AddWatcher(INodeWatcher watcher) => (Watchers ??= []).Add(watcher);
+
+    internal void RemoveWatcher(INodeWatcher watcher) => Watchers?.Remove(watcher);
+
     internal void MarkTransformDirty()
     {
         worldDirty = true;
         TransformVersion++;
+        if (Watchers is { } watchers)
+        {
+            foreach (var watcher in watchers)
+                watcher.NodeChanged();
+        }
         foreach (var child in children)
             child.MarkTransformDirty();
     }

@@ -13,6 +13,7 @@ public sealed partial class Node : EngineObject
     private readonly List<Component> components = [];
     private Node? parent;
     private bool activeSelf = true;
+    private int layer;
 
     /// <summary>Creates a node under <paramref name="parent"/>, or at the root of the scene new nodes go to.</summary>
     public Node(string name = "Node", Node? parent = null)
@@ -35,7 +36,21 @@ public sealed partial class Node : EngineObject
     public string Name { get; set; }
 
     /// <summary>Physics layer number (see the layer table in the settings).</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => layer;
+        set
+        {
+            if (layer == value)
+                return;
+            layer = value;
+            if (Watchers is { } watchers)
+            {
+                foreach (var watcher in watchers)
+                    watcher.NodeChanged();
+            }
+        }
+    }
 
     /// <summary>The scene this node's root belongs to; null for a template or a detached node.</summary>
     public Scene? Scene => Root.OwnerScene;
@@ -55,13 +70,13 @@ public sealed partial class Node : EngineObject
         }
     }
 
-    public IReadOnlyList<Node> Children => children;
+    public ReadOnlyNodeList<Node> Children => new(children);
 
     public int ChildCount => children.Count;
 
     public Node GetChild(int index) => children[index];
 
-    public IReadOnlyList<Component> Components => components;
+    public ReadOnlyNodeList<Component> Components => new(components);
 
     /// <summary>True when the node belongs to no loaded scene (a template or a detached tree).</summary>
     public bool IsTemplate => Scene is not { IsLoaded: true };
@@ -94,6 +109,7 @@ public sealed partial class Node : EngineObject
             return;
         var wasActive = ActiveInHierarchy;
         activeSelf = value;
+        SceneStructure.Changed();
         var isActive = ActiveInHierarchy;
         if (!wasActive && isActive)
             Lifecycle.Activate(this);
@@ -114,6 +130,7 @@ public sealed partial class Node : EngineObject
                 return;
             list.Remove(this);
             list.Insert(Math.Clamp(value, 0, list.Count), this);
+            SceneStructure.Changed();
         }
     }
 
@@ -142,6 +159,7 @@ public sealed partial class Node : EngineObject
 
         parent?.children.Remove(this);
         OwnerScene?.RemoveRoot(this);
+        SceneStructure.Changed();
         parent = newParent;
         if (newParent is not null)
             newParent.children.Add(this);
@@ -200,6 +218,7 @@ public sealed partial class Node : EngineObject
 
     internal void DetachForDestroy()
     {
+        SceneStructure.Changed();
         parent?.children.Remove(this);
         OwnerScene?.RemoveRoot(this);
         parent = null;

@@ -17,6 +17,7 @@ public sealed class Scene(string name)
     {
         node.OwnerScene = this;
         roots.Add(node);
+        SceneStructure.Changed();
     }
 
     internal void RemoveRoot(Node node)
@@ -25,6 +26,7 @@ public sealed class Scene(string name)
         {
             roots.Remove(node);
             node.OwnerScene = null;
+            SceneStructure.Changed();
         }
     }
 

@@ -15,6 +15,7 @@ public sealed class SceneManager(EngineContext context)
     private readonly List<EngineObject> destroyQueue = [];
     private readonly Queue<Component> startQueue = new();
     private readonly List<SceneLoadOperation> loads = [];
+    private readonly Dictionary<ComponentHooks.PerFrame, (int Version, List<Component> List, Scene? Scene)> perFrameLists = [];
 
     public Scene KeptScene { get; } = new(KeptSceneName) { IsLoaded = true };
 
@@ -96,17 +97,31 @@ public sealed class SceneManager(EngineContext context)
             Lifecycle.RunStart(component);
     }
 
-    /// <summary>Collects the components with a per-frame hook, in hierarchy order, skipping inactive subtrees.</summary>
-    internal void CollectPerFrame(List<Component> into, ComponentHooks.PerFrame hook)
+    /// <summary>
+    /// The components with a per-frame hook, in hierarchy order, skipping inactive subtrees; gathered again only
+    /// when the scene's structure changed since the last call for that hook. The list stays as it is until the next
+    /// call, so it may be walked while hooks change the scene.
+    /// </summary>
+    internal List<Component> PerFrame(ComponentHooks.PerFrame hook)
     {
-        into.Clear();
+        if (!perFrameLists.TryGetValue(hook, out var cached))
+        {
+            cached = (-1, [], null);
+            perFrameLists[hook] = cached;
+        }
+        if (cached.Version == SceneStructure.Version && ReferenceEquals(cached.Scene, ActiveScene))
+            return cached.List;
+        var list = cached.List;
+        list.Clear();
         foreach (var root in KeptScene.RootList)
-            CollectPerFrame(root, into, hook);
+            CollectPerFrame(root, list, hook);
         if (ActiveScene is not null)
         {
             foreach (var root in ActiveScene.RootList)
-                CollectPerFrame(root, into, hook);
+                CollectPerFrame(root, list, hook);
         }
+        perFrameLists[hook] = (SceneStructure.Version, list, ActiveScene);
+        return list;
     }
 
     internal void FlushDestroys()

@@ -40,8 +40,8 @@ public sealed class Canvas : Component, IOverlayRenderer
 
     /// <summary>
     /// Brings every rectangle below the canvas up to date: size fitters, then layout groups, parents before
-    /// children. Runs in the late update, before drawing and before hit tests; call it to read fresh positions
-    /// right after changing sizes.
+    /// children. Runs once a frame, as the canvas is drawn (headless, in the late update), and before hit tests;
+    /// call it to read fresh positions right after changing sizes.
     /// </summary>
     public void UpdateLayout()
     {
@@ -73,7 +73,12 @@ public sealed class Canvas : Component, IOverlayRenderer
         RectTransform.Sync();
     }
 
-    protected internal override void OnLateUpdate() => UpdateLayout();
+    // with a window the layout runs once, right before the canvas is drawn; headless nothing draws, so it runs here
+    protected internal override void OnLateUpdate()
+    {
+        if (Context.RenderBackend is null)
+            UpdateLayout();
+    }
 
     /// <summary>The top-most element under a canvas point that takes input, or null.</summary>
     internal Hit? Raycast(Vector2 canvasPoint)

@@ -15,10 +15,6 @@ public sealed class Dropdown : Component, IPointerClickHandler
     public const float ItemHeight = 80f;
     public const float ItemTextPadding = 20f;
 
-    private static readonly Color ListColor = new(0.96f, 0.96f, 0.96f);
-    private static readonly Color SelectedItemColor = new(0.82f, 0.88f, 0.98f);
-    private static readonly Color ItemTextColor = new(0.15f, 0.15f, 0.15f);
-
     private readonly List<string> options = [];
     private Node? list;
     private int value = -1;
@@ -30,6 +26,14 @@ public sealed class Dropdown : Component, IPointerClickHandler
     public Text? CaptionText { get; set; }
 
     public bool Interactable { get; set; } = true;
+
+    /// <summary>The open list's background.</summary>
+    public Color ListColor { get; set; } = new(0.96f, 0.96f, 0.96f);
+
+    /// <summary>The chosen option's row in the open list.</summary>
+    public Color SelectedItemColor { get; set; } = new(0.82f, 0.88f, 0.98f);
+
+    public Color ItemTextColor { get; set; } = new(0.15f, 0.15f, 0.15f);
 
     /// <summary>The chosen option's index; -1 when there are no options. Setting it notifies on change.</summary>
     public int Value

@@ -18,8 +18,12 @@ public sealed class Text : Component, IGraphic
     public const float DefaultFontSize = 40f;
 
     private RectTransform? rectTransform;
+    // one layout unwrapped (the preferred width) and one at the wrap width (height, lines, drawing): a fitter and
+    // the drawing ask for both each frame, so each keeps its own
     private TextLayout? cached;
     private (string Value, float Size, float Spacing, float Width, bool Rich, ITextMeasurer Measurer) cacheKey;
+    private TextLayout? cachedUnwrapped;
+    private (string Value, float Size, float Spacing, float Width, bool Rich, ITextMeasurer Measurer) unwrappedKey;
     private TextGlyph[]? glyphs;
     private (string, float, float, bool, RectangleF, TextAlignment, VerticalAlignment, bool) glyphsKey;
 
@@ -178,11 +182,15 @@ public sealed class Text : Component, IGraphic
     {
         var measurer = Context.TextMeasurer;
         var key = (Value, FontSize, LineSpacing, width, RichText, measurer);
-        if (cached is not null && cacheKey == key)
-            return cached;
+        var unwrapped = float.IsPositiveInfinity(width);
+        if (unwrapped ? cachedUnwrapped is not null && unwrappedKey == key : cached is not null && cacheKey == key)
+            return unwrapped ? cachedUnwrapped! : cached!;
         IReadOnlyList<RichTextRun> runs = RichText ? UI.RichText.Parse(Value) : [new RichTextRun(Value, null, null, false)];
-        cached = TextLayout.Build(runs, FontSize, LineSpacing, width, measurer);
-        cacheKey = key;
-        return cached;
+        var layout = TextLayout.Build(runs, FontSize, LineSpacing, width, measurer);
+        if (unwrapped)
+            (cachedUnwrapped, unwrappedKey) = (layout, key);
+        else
+            (cached, cacheKey) = (layout, key);
+        return layout;
     }
 }

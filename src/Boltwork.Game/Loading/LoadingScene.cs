@@ -2,9 +2,11 @@ using Analytics;
 using Boltwork.Engine.Rendering;
 using Boltwork.Engine.Scene;
 using Brisal;
+using Features;
 using nCore.nTrack;
 using SdkServices;
 using Velmo.Adjust;
+using Velmo.Advertisement;
 
 namespace Boltwork.Game.Loading;
 
@@ -56,9 +58,22 @@ public static class LoadingScene
         var sdk = Inactive(SdkServicesName, root);
         // the whole tree is kept across scene loads, so the singleton stays where it is
         new Node(nameof(RemoteConfigControl), sdk).AddComponent<RemoteConfigControl>().keepAcrossScenes = false;
+        BuildAdNodes(sdk);
         new Node(nameof(TrackTimePlay), sdk).AddComponent<TrackTimePlay>();
+        new Node(nameof(nNotification.NotificationController), sdk).AddComponent<nNotification.NotificationController>();
         root.AddComponent(new FixCrashAndroid { _Tracker = tracker, _Adjust = adjust, _SdkSerivces = sdk });
         root.KeepAcrossScenes();
+    }
+
+    /// <summary>
+    /// The ad layer's nodes under the SDK node, in the order their creation hooks must run: the trackers before
+    /// any ad unit, the ad service before the facade, whose first frame starts it.
+    /// </summary>
+    private static void BuildAdNodes(Node sdk)
+    {
+        new Node(nameof(AdInitializer), sdk).AddComponent<AdInitializer>();
+        new Node(nameof(VelmoAd), sdk).AddComponent<VelmoAd>();
+        new Node(nameof(SdkBridge), sdk).AddComponent<SdkBridge>();
     }
 
     private static Node Inactive(string name, Node parent)

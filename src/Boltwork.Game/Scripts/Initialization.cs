@@ -3,6 +3,7 @@ using Data;
 using Gameplay;
 using nCore.nReward;
 using nUltility.nDateTimeOnline;
+using UI.nLevelChest;
 
 namespace Boltwork.Game;
 
@@ -20,8 +21,8 @@ public static class Initialization
     [
         new("LocalizationController.InitLocalization", Localization.LocalizationController.InitLocalization),
         new("LeaderboardManager.Init", nCore.nLeaderBoard.LeaderboardManager.Init),
-        new("LevelChestManager.Init", null),
-        new("BarConfig.Load", null),
+        new("LevelChestManager.Init", LevelChestManager.Init),
+        new("BarConfig.Load", Data.nLevelData.BarConfig.Load),
         new("PersistentData.Init", PersistentData.Init),
         // rewards the last run handed out but did not grant; the save model must be up first
         new("PendingRewards.GrantAll", PendingRewards.GrantAll),

@@ -93,6 +93,8 @@ public sealed class LoadUIAsync : sSingleton<LoadUIAsync>
             Show(Shown + (load.Progress - Shown) * FollowRate);
             yield return null;
         }
+        if (scene == GameplayScene)
+            Gameplay.LevelWarmUp.RunOnce(Context);
         while (Shown < FinishThreshold)
         {
             Show(Shown + (1f - Shown) * FinishRate);

@@ -208,5 +208,8 @@ public sealed class SimOverlay : Component
     // a row with nothing to press is only its title line
     private static float HeightOf(SimOverlayRow row) => row.Buttons.Count == 0 ? SimOverlayTheme.BareRowHeight : SimOverlayTheme.RowHeight;
 
-    private static string NodeName(string label) => string.Concat(label.Where(char.IsLetterOrDigit));
+    // "Location check" is the node LocationCheck: later words start with a capital, so the name reads as the label
+    private static string NodeName(string label) => string.Concat(label.Split(' ', StringSplitOptions.RemoveEmptyEntries)
+        .Select((word, i) => i == 0 ? word : char.ToUpperInvariant(word[0]) + word[1..])
+        .SelectMany(word => word.Where(char.IsLetterOrDigit)));
 }

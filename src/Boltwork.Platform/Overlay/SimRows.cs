@@ -4,6 +4,7 @@ using Boltwork.Platform.Analytics;
 using Boltwork.Platform.Attribution;
 using Boltwork.Platform.Device;
 using Boltwork.Platform.Http;
+using Boltwork.Platform.Notifications;
 using Boltwork.Platform.RemoteConfig;
 using Boltwork.Platform.StoreReview;
 using Boltwork.Platform.Urls;
@@ -67,6 +68,17 @@ internal static class SimRows
             [.. Regions.Select(region => new SimOverlayButton(region, () => Set(SimDeviceInfo.RegionSetting, region),
                 () => services.Device.Region == region))]));
 
+        if (services.Notifications is SimNotifications notifications)
+        {
+            rows.Add(new SimOverlayRow("Notifications", notifications.OverlayState,
+            [
+                new("Allow", () => Set(SimNotifications.PermissionSetting, SimNotifications.Allow),
+                    () => Get(SimNotifications.PermissionSetting, SimNotifications.Allow) == SimNotifications.Allow),
+                new("Deny", () => Set(SimNotifications.PermissionSetting, SimNotifications.Deny),
+                    () => Get(SimNotifications.PermissionSetting, SimNotifications.Allow) == SimNotifications.Deny),
+            ]));
+        }
+
         rows.Add(new SimOverlayRow("Store review", () => ReviewState(services, context),
         [
             new("Works", () => { Set(SimStoreReview.RequestSetting, SimStoreReview.Ok); Set(SimStoreReview.LaunchSetting, SimStoreReview.Ok); },
@@ -121,7 +133,7 @@ internal static class SimRows
 
     private static string RecordsState(PlatformServices services)
     {
-        var streams = new[] { SimAnalytics.Stream, SimRemoteConfig.Stream, SimAttribution.Stream, SimHttpGet.Stream, SimStoreReview.Stream, SimUrlOpener.Stream };
+        var streams = new[] { SimAnalytics.Stream, SimRemoteConfig.Stream, SimAttribution.Stream, SimHttpGet.Stream, SimNotifications.Stream, SimStoreReview.Stream, SimUrlOpener.Stream };
         return string.Join(" · ", streams.Select(s => $"{s} {services.Records.Read(s).Count}"));
     }
 

@@ -7,9 +7,10 @@ using Newtonsoft.Json.Linq;
 namespace Boltwork.Platform.Scripting;
 
 /// <summary>
-/// Script commands over the simulated services: expectations on what analytics recorded so far (they never
-/// wait; a trailing count means exactly that many) and <c>sim PATH VALUE</c>, which sets any settings path at
-/// run time, so a script can change a simulation's answer between two lines.
+/// Script commands over the simulated services: expectations on what analytics or any stream recorded so far and
+/// on the notifications the simulated system holds (they never wait; a trailing count means exactly that many),
+/// <c>sim PATH VALUE</c>, which sets any settings path at run time, so a script can change a simulation's answer
+/// between two lines; and the simulated ads' own.
 /// </summary>
 public static class PlatformScriptCommands
 {
@@ -18,6 +19,7 @@ public static class PlatformScriptCommands
 
     public static void Register(ScriptCommands commands)
     {
+        Mediation.MediationScriptCommands.Register(commands);
         commands.Register("expect-event", args =>
         {
             args.Expect(1, int.MaxValue);
@@ -41,6 +43,22 @@ public static class PlatformScriptCommands
             int? count = args.Count == 3 ? args.Int(2, min: 0) : null;
             return host => ExpectProperty(name, value, count);
         }, "NAME VALUE [N]");
+
+        commands.Register("expect-record", args =>
+        {
+            args.Expect(1, int.MaxValue);
+            var stream = args.String(0);
+            var (wanted, count) = ParametersAndCount(args, 1);
+            return host => ExpectRecord(stream, wanted, count);
+        }, "STREAM [key=value ...] [N]");
+
+        commands.Register("expect-notifications", args =>
+        {
+            args.Expect(1, 2);
+            var scheduled = args.Int(0, min: 0);
+            int? displayed = args.Count == 2 ? args.Int(1, min: 0) : null;
+            return host => ExpectNotifications(scheduled, displayed);
+        }, "SCHEDULED [DISPLAYED]");
 
         commands.Register("sim", args =>
         {
@@ -135,10 +153,34 @@ public static class PlatformScriptCommands
             throw new ScriptException($"user property {name} is \"{values[^1]}\", expected \"{value}\"");
     }
 
+    private static void ExpectRecord(string stream, List<KeyValuePair<string, string>> wanted, int? count)
+    {
+        var records = Services.Records.Read(stream);
+        var matching = records.Count(r => wanted.All(w => r[w.Key] is JValue value && value.ToString(CultureInfo.InvariantCulture) == w.Value));
+        if (count is { } exactly ? matching == exactly : matching > 0)
+            return;
+        var what = string.Join(' ', wanted.Select(w => $"{w.Key}={w.Value}"));
+        var seen = records.Count == 0
+            ? $"stream \"{stream}\" has no records"
+            : $"last: {string.Join("; ", records.TakeLast(ShownRecords).Select(r => r.ToString(Formatting.None)))}";
+        throw new ScriptException($"expected {(count is { } n ? n.ToString(CultureInfo.InvariantCulture) : "a")} record(s) {what} in \"{stream}\", found {matching}; {seen}");
+    }
+
+    private static void ExpectNotifications(int scheduled, int? displayed)
+    {
+        if (Services.Notifications is not Notifications.SimNotifications system)
+            throw new ScriptException("this run's notifications are not the simulated ones");
+        var shown = system.Displayed.Count;
+        if (system.Scheduled.Count == scheduled && (displayed is null || displayed == shown))
+            return;
+        throw new ScriptException($"expected {scheduled} scheduled{(displayed is { } d ? $" and {d} shown" : "")} notification(s), found {system.Scheduled.Count} scheduled and {shown} shown");
+    }
+
+    private static PlatformServices Services => PlatformServices.Current ?? throw new ScriptException("this run has no platform services to expect from");
+
     private static IEnumerable<JObject> Analytics(string kind)
     {
-        var services = PlatformServices.Current ?? throw new ScriptException("this run has no platform services to expect from");
-        return services.Records.Read(SimAnalytics.Stream).Where(r => (string?)r["kind"] == kind);
+        return Services.Records.Read(SimAnalytics.Stream).Where(r => (string?)r["kind"] == kind);
     }
 
     private static List<KeyValuePair<string, string>> Parameters(JObject record) =>

@@ -6,9 +6,23 @@ namespace Boltwork.Engine.Tests.Hosting;
 internal static class ProgramProcess
 {
     // a guard against a hung child, not a speed goal
-    private static readonly TimeSpan HangLimit = TimeSpan.FromMinutes(2);
+    public static readonly TimeSpan HangLimit = TimeSpan.FromMinutes(2);
 
     public static (int ExitCode, string Output, string Error) Run(params string[] args)
+    {
+        using var process = Start(args);
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(HangLimit))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"Boltwork {string.Join(' ', args)} did not exit within {HangLimit}.");
+        }
+        return (process.ExitCode, output.Result, error.Result);
+    }
+
+    /// <summary>Starts the game with its output redirected, for a test that talks to it while it runs.</summary>
+    public static Process Start(params string[] args)
     {
         var dll = Path.Combine(AppContext.BaseDirectory, "Boltwork.dll");
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
@@ -20,15 +34,6 @@ internal static class ProgramProcess
         start.ArgumentList.Add(dll);
         foreach (var arg in args)
             start.ArgumentList.Add(arg);
-
-        using var process = Process.Start(start) ?? throw new InvalidOperationException($"Could not start {dll}.");
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(HangLimit))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"Boltwork {string.Join(' ', args)} did not exit within {HangLimit}.");
-        }
-        return (process.ExitCode, output.Result, error.Result);
+        return Process.Start(start) ?? throw new InvalidOperationException($"Could not start {dll}.");
     }
 }

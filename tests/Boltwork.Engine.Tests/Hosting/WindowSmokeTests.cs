@@ -1,6 +1,7 @@
 namespace Boltwork.Engine.Tests.Hosting;
 
 /// <summary>The real executable opens its window, draws the first scene and saves it as a PNG.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class WindowSmokeTests : IDisposable
 {
     // channels apart, summed, for two pixels to count as clearly different colours

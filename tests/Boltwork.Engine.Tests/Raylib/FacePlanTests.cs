@@ -44,4 +44,28 @@ public class FacePlanTests
         Assert.Empty(plan.FallbackCodepoints);
         Assert.Empty(plan.Missing);
     }
+
+    [Fact]
+    public void ALetterOnlyTheSecondFallbackHasGoesToIt()
+    {
+        HashSet<int> letters = [.. "ŉǄ中".Select(c => (int)c)];
+        var plan = FacePlan.Build([.. "Aŉ中Ǆ★".Select(c => (int)c)], Latin, Cjk, letters);
+
+        Assert.Equal((-1, 0, 1, 1), (plan.FaceOf('A'), plan.FaceOf('中'), plan.FaceOf('ŉ'), plan.FaceOf('Ǆ')));
+        Assert.Equal("ŉǄ", string.Concat(plan.FallbackCodepointsOf(1).Select(c => (char)c)));
+        Assert.Equal(['★'], plan.Missing);
+        Assert.Empty(plan.FallbackCodepointsOf(2));
+    }
+
+    [Theory]
+    [InlineData(0x20, true)]
+    [InlineData('ŉ', true)]
+    [InlineData(0x0320, true)] // a combining mark is drawn over the letter before it
+    [InlineData(0x200D, false)] // zero-width joiner
+    [InlineData(0x202E, false)] // a direction override
+    [InlineData(0x2028, false)] // line separator
+    [InlineData(0x2065, false)] // unassigned
+    [InlineData(0x0A, false)]
+    public void OnlyCodepointsDrawnWithAGlyphAreAskedOfTheFonts(int codepoint, bool asked) =>
+        Assert.Equal(asked, RaylibFonts.HasGlyph(codepoint));
 }

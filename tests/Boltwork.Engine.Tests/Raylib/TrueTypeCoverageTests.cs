@@ -16,6 +16,21 @@ public class TrueTypeCoverageTests
         Assert.DoesNotContain(0x4E2D, covered);
     }
 
+    // Chinese, Japanese and Korean come from a system font; every other letter of the sheets is the bundled face's
+    [Fact]
+    public void BundledFontCoversEveryLetterOfTheTextSheetsButCjk()
+    {
+        var covered = TrueTypeCoverage.Read(File.ReadAllBytes(FontPath));
+        var sheets = Path.Combine(AppContext.BaseDirectory, "content", "Resources", "Localization");
+        var lacked = Directory.EnumerateFiles(sheets, "*.csv")
+            .SelectMany(file => File.ReadAllText(file).EnumerateRunes())
+            .Select(rune => rune.Value)
+            .Where(c => RaylibFonts.HasGlyph(c) && !CjkText.IsCjk(c) && !covered.Contains(c))
+            .Distinct()
+            .Select(c => $"U+{c:X4}");
+        Assert.Empty(lacked);
+    }
+
     [Fact]
     public void NotAFontCoversNothing() => Assert.Empty(TrueTypeCoverage.Read([1, 2, 3]));
 }

@@ -66,6 +66,8 @@ public sealed class BoosterPriceTests
     public void ARefusedAdKeepsTheOfferOpenAndSpendsNothing()
     {
         using var table = new BoosterTable(tickets: 1);
+        // the simulated mediation has no ad to give
+        table.Flow.Run("sim sim.mediation.units.*.fill 0");
         UiPopUpBooster.gInstance!.ShowBooster(eBoosterType.UnScrew, null, null, false);
         table.Settle();
 
@@ -73,7 +75,7 @@ public sealed class BoosterPriceTests
 
         Assert.True(table.PopupShown);
         Assert.Equal(1, PersistentData.GetTicket());
-        Assert.Contains("Notification.AdsNotAvailable", table.Flow.Toasts);
+        Assert.Equal(["Notification.AdsNotAvailable"], table.Flow.Toasts);
         Assert.Equal(["rewarded_booster_screwdriver"], Features.FeatureAnswers.Current.RewardedRequests);
         Assert.Empty(table.BoosterTrack);
     }

@@ -14,7 +14,7 @@ namespace Boltwork.Game.Tests.Boosters;
 internal sealed class BoosterTable : IDisposable
 {
     public const string IngamePath = "Canvas/UIController/UiIngame/Content/";
-    public const string BoosterRowPath = IngamePath + "GroupBooster/";
+    public const string BoosterRowPath = IngamePath + "SafeAreaBanner/GroupBooster/";
     public const string PopupPath = "Canvas/Popups/UiPopUpBooster/Content/Window/";
 
     public BoosterTable(int level = 5, int coins = 0, int tickets = 0, bool firstUsesTaken = false)

@@ -22,7 +22,7 @@ public sealed class LanguageAtStartTests
         again.Host.RunRealSeconds(1);
 
         Assert.Equal("German", TextTable.CurrentLanguage);
-        var label = again.Host.FindNode("Canvas/UIController/UiMenu/Content/TabBar/BtnHome/Active/Label")!.GetComponent<Text>()!;
+        var label = again.Host.FindNode("Canvas/UIController/UiMenu/Content/SafeAreaBanner/TabBar/BtnHome/Active/Label")!.GetComponent<Text>()!;
         Assert.Equal("Start", label.PlainText);
     }
 }

@@ -63,7 +63,7 @@ public sealed partial class ShownTextsTests
         table.Host.RunRealSeconds(1);
         foreach (var tab in new[] { "BtnShop", "BtnRank", "BtnHome" })
         {
-            table.Host.TapUi("Canvas/UIController/UiMenu/Content/TabBar/" + tab);
+            table.Host.TapUi("Canvas/UIController/UiMenu/Content/SafeAreaBanner/TabBar/" + tab);
             table.Host.RunRealSeconds(1);
             Check(table, found, "menu " + tab, table.Screens.currentPanel!.Node);
         }

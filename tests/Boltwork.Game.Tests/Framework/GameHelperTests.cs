@@ -131,11 +131,24 @@ public sealed class GameHelperTests : IDisposable
         Assert.Equal(expected, DeviceTypeChecker.GetDeviceType(width, height, dpi));
 
     [Fact]
-    public void MixListKeepsTheItems()
+    public void MixListKeepsTheItemsAndShufflesThemEvenly()
     {
         var list = Enumerable.Range(0, 20).ToList();
         list.MixList();
         Assert.Equal(Enumerable.Range(0, 20), list.Order());
+        Assert.NotEqual(Enumerable.Range(0, 20), list);
+
+        // every order of three comes up, the unchanged one too, about as often as the others
+        var seen = new Dictionary<string, int>();
+        for (var i = 0; i < 600; i++)
+        {
+            var three = new List<int> { 0, 1, 2 };
+            three.MixList();
+            var key = string.Concat(three);
+            seen[key] = seen.GetValueOrDefault(key) + 1;
+        }
+        Assert.Equal(6, seen.Count);
+        Assert.All(seen.Values, count => Assert.InRange(count, 60, 140));
     }
 
     private sealed class Host : Component;

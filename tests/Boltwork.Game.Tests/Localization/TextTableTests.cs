@@ -28,6 +28,17 @@ public sealed class TextTableTests : IDisposable
     }
 
     [Fact]
+    public void AKeyRaisedWithATrailingBlankFindsItsTrimmedRowWithoutAWarning()
+    {
+        engine.WriteSheet("Texts", "Key,English,German\nHole,Locked hole,Verschlossenes Loch\nHole  x,Other,Anderes\n");
+        TextTable.CurrentLanguage = "German";
+
+        Assert.Equal("Verschlossenes Loch", TextTable.GetText("Hole "));
+        Assert.Empty(engine.Log.Entries);
+        Assert.Equal(" ", TextTable.GetText(" "));
+    }
+
+    [Fact]
     public void FullWidthPunctuationIsKeptAsWrittenWithoutGaps()
     {
         // the layout breaks Japanese lines between characters, so an added space would only show as a gap

@@ -88,7 +88,7 @@ public sealed class LeaderboardTests
 
         var data = LeaderboardManager.LeaderboardData!;
         Assert.Equal(("Vietnam", 7), (data.countryData[6].countryName, data.MyCountryData!.rank));
-        run.Host.TapUi("Canvas/UIController/UiMenu/Content/TabBar/BtnRank");
+        run.Host.TapUi("Canvas/UIController/UiMenu/Content/SafeAreaBanner/TabBar/BtnRank");
         run.Host.RunRealSeconds(1);
         var screen = run.Host.FindNode("Canvas/UIController/UiMenu/Content/Tabs/TabRank")!.GetComponent<PopupLeaderboard>()!;
         var rows = screen.contentParent!.Children.Where(c => c.ActiveSelf).Select(c => c.GetComponent<UiLeaderboardItem>()!).ToList();
@@ -196,14 +196,14 @@ public sealed class LeaderboardTests
     {
         using var run = Boot(settings: new() { ["sim.remoteConfig.mode"] = "never" });
         run.Host.RunRealSeconds(1);
-        run.Host.TapUi("Canvas/UIController/UiMenu/Content/TabBar/BtnRank");
+        run.Host.TapUi("Canvas/UIController/UiMenu/Content/SafeAreaBanner/TabBar/BtnRank");
         run.Host.RunRealSeconds(1);
         Assert.Equal([PopupLeaderboard.NotLoadedToast], run.Toasts);
 
         LeaderboardManager.CreateNewRankData(LeaderboardManager.HalfDayStart(run.Engine.Context.WallClock.Now));
         run.Host.TapUi("Canvas/UIController/UiMenu/Content/Tabs/TabRank/Close/BtnClose");
         run.Host.RunRealSeconds(1);
-        run.Host.TapUi("Canvas/UIController/UiMenu/Content/TabBar/BtnRank");
+        run.Host.TapUi("Canvas/UIController/UiMenu/Content/SafeAreaBanner/TabBar/BtnRank");
         run.Host.RunRealSeconds(1);
         Assert.Single(run.Toasts);
         Assert.Equal(25, run.Host.FindNode("Canvas/UIController/UiMenu/Content/Tabs/TabRank/Scroll/Content")!.Children.Count(c => c.ActiveSelf));

@@ -29,7 +29,11 @@ internal sealed class ProgressRun : IDisposable
         if (local is { } start)
             context.WallClock.SetLocal(start);
         if (culture is not null)
+        {
+            // the system's culture decides the region only while no region is scripted
+            context.Settings.Set("sim.device.region", "");
             context.Device.Culture = new CultureInfo(culture);
+        }
         Host = new HeadlessHost(context);
         GameScriptCommands.Register(Host.ScriptCommands);
         GameBootstrap.Register(context, Platform.PlatformServices.Simulated(context));

@@ -9,7 +9,7 @@ public sealed class ReminderPlayTests
 {
     private static readonly Dictionary<string, string> Parts = ScriptParts.Read(Path.Combine(AppContext.BaseDirectory, "Progress", "Scripts", "reminder.txt"));
 
-    private const string Watched = "sim.mediation.units.*";
+    private const string AnyUnit = "sim.mediation.units.*";
 
     [Theory]
     [InlineData("four losses: the ticket and ad offer, declined", 4, 2, false)]
@@ -18,11 +18,10 @@ public sealed class ReminderPlayTests
     [InlineData("no ticket opens the shop", 4, 0, false)]
     [InlineData("a refused ad", 4, 0, false)]
     [InlineData("a watched ad", 4, 0, true)]
-    public void PhaseTwoAfterCountedLossesOffersTheScrewdriverAndEachButtonDoesItsPart(string part, int losses, int tickets, bool adWatched)
+    public void PhaseTwoAfterCountedLossesOffersTheScrewdriverAndEachButtonDoesItsPart(string part, int losses, int tickets, bool adFills)
     {
         var settings = ReminderConfigs.Served(ReminderConfigs.Enabled());
-        if (adWatched)
-            settings[Watched] = Newtonsoft.Json.Linq.JObject.Parse("""{"fill":1,"userAction":"watch"}""");
+        settings[AnyUnit] = Newtonsoft.Json.Linq.JObject.Parse(adFills ? """{"fill":1,"userAction":"watch"}""" : """{"fill":0}""");
         using var run = new ProgressRun(ProgressRun.Seed(10, tickets, ("UserReminder_LoseCount", losses.ToString(System.Globalization.CultureInfo.InvariantCulture))), settings);
 
         run.Script(Parts["to phase two"], "reminder.txt#to phase two");

@@ -45,9 +45,9 @@ public sealed class ToastTests : IDisposable
     [Fact]
     public void AKeyWithoutATextShowsAsItself()
     {
-        EventNotification.Trigger("Hole ");
+        EventNotification.Trigger("No such toast ");
         table.Frames();
-        Assert.Equal("Hole", Shown.Trim());
+        Assert.Equal("No such toast", Shown.Trim());
         Assert.True(Group.Node.ActiveSelf);
     }
 }

@@ -135,6 +135,25 @@ public sealed class TextEffectTests : IDisposable
         Assert.Equal(38, display.LabelHeight);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheFrameTimeLabelStartsAsTheSettingSaysAndF3ShowsOrHidesIt(bool shown)
+    {
+        engine.Context.Settings.Set(FpsDisplayToggle.ShowSetting, shown);
+        var toggle = FpsDisplayToggle.Create(engine.Context);
+        engine.Frame();
+        Assert.Equal(shown, toggle.display.IsActiveAndEnabled);
+
+        foreach (var expected in new[] { !shown, shown })
+        {
+            engine.Context.Input.QueueKey(FpsDisplayToggle.ToggleKey, true);
+            engine.Context.Input.QueueKey(FpsDisplayToggle.ToggleKey, false);
+            engine.Frame();
+            Assert.Equal(expected, toggle.display.IsActiveAndEnabled);
+        }
+    }
+
     [Fact]
     public void TheSeasonHookRunsOnceAfterTenRealSecondsAndTheDetectorGoes()
     {

@@ -10,7 +10,98 @@ public sealed class ConsentTests : IDisposable
 
     public void Dispose() => runs.Dispose();
 
+    private const string Popup = "Canvas/Popups/GDPRPopup/Content";
+
     private StartupRun Boot(string region, string? dataDir = null) => runs.Boot(dataDir, ("sim.device.region", region));
+
+    /// <summary>Boots a fresh install and runs until the first level is in play behind whatever asks.</summary>
+    private StartupRun Start(string region, string? dataDir = null)
+    {
+        var run = Boot(region, dataDir);
+        run.Script("scene Gameplay\nwait-real 1");
+        return run;
+    }
+
+    private static bool Asking(StartupRun run) => GDPRPopup.gInstance is { IsShow: true } && run.Node(Popup).ActiveSelf;
+
+    [Theory]
+    [InlineData("DE", true)]
+    [InlineData("GR", true)]
+    [InlineData("GB", true)]
+    [InlineData("CH", true)]
+    [InlineData("NO", true)]
+    [InlineData("US", false)]
+    [InlineData("VN", false)]
+    [InlineData("IV", false)]
+    public void TheQuestionComesOverTheFirstLevelInTheListedRegionsOnly(string region, bool asked)
+    {
+        var run = Start(region);
+
+        Assert.True(run.Logged("Check region: " + region));
+        Assert.Equal(asked, Asking(run));
+        Assert.NotNull(global::Gameplay.GameplayController.gInstance?.currentPlayingLevel);
+    }
+
+    [Fact]
+    public void ARejectionIsStoredAndNeverAskedAgainAndThePersonalDataStaysHeld()
+    {
+        var run = Start("DE");
+
+        run.Host.TapName("GDPRPopup/BtnReject");
+        run.Script("wait-real 1\nexpect-pref PassGDPRPopup 1\nexpect-pref IsAcceptGDPR 0");
+        Assert.False(Asking(run));
+        run.UntilReady();
+        Assert.DoesNotContain(SimRecordsView.Stream("analytics"), r => (string?)r["kind"] == "user_id");
+        var folder = run.Engine.DataDir;
+        run.Stop();
+
+        var restart = Start("DE", folder);
+        Assert.False(Asking(restart));
+        Assert.Equal(ConsentState.Rejected, ConsentGate.State);
+    }
+
+    [Fact]
+    public void AnAcceptanceIsStoredAndTheHeldPersonalDataGoesInThatRun()
+    {
+        var run = Start("GB");
+        run.UntilReady();
+        Assert.DoesNotContain(SimRecordsView.Stream("analytics"), r => (string?)r["kind"] == "user_id");
+
+        run.Host.TapName("GDPRPopup/BtnAccept");
+        run.Script("wait-real 1\nexpect-pref PassGDPRPopup 1\nexpect-pref IsAcceptGDPR 1");
+
+        Assert.False(Asking(run));
+        Assert.Single(SimRecordsView.Stream("analytics"), r => (string?)r["kind"] == "user_id");
+        Assert.Single(SimRecordsView.Property("device_ram"));
+    }
+
+    [Fact]
+    public void AnAnswerFromTheDeveloperOverlayTakesTheQuestionAway()
+    {
+        var run = Start("DE");
+
+        run.Script("key F1\ntap-name SimOverlay/Consent/Accept\nwait-real 1");
+
+        Assert.False(Asking(run));
+        Assert.Equal(ConsentState.Accepted, ConsentGate.State);
+    }
+
+    [Fact]
+    public void ClosingIsAnsweringSoTheBackdropTakesThePressAndQuittingUnansweredAsksAgain()
+    {
+        var run = Start("DE");
+        Assert.Null(run.Host.FindActiveByName("GDPRPopup/Btn_close"));
+
+        run.Host.TapCanvas(new System.Numerics.Vector2(60f, 60f));
+        run.Script("wait-real 1");
+        Assert.True(Asking(run));
+        Assert.Equal(0, GDPRManager.PassGDPRPopup);
+        var folder = run.Engine.DataDir;
+        run.Stop();
+
+        var restart = Start("DE", folder);
+        Assert.True(Asking(restart));
+    }
 
     [Theory]
     [InlineData("US", 0, 0, ConsentState.NotRequired)]

@@ -61,15 +61,35 @@ public sealed class HeadlessSessionTests
         Assert.Equal(SimRecordsView.Stream("analytics").Count, file.Length);
     }
 
+    // the consent question stands over the menu and takes every press, so no level is played while it waits
+    private const string UnansweredSession = """
+        scene Gameplay
+        wait-real 9.8
+        expect-property status_internet _1 0
+        wait-real 0.4
+        expect-property status_internet _1 1
+        expect-property device_ram 4096 0
+        expect-property device_chip "Sim SoC" 0
+        expect-property device_dpi 420 0
+        expect-property user_public_ip 203.0.113.7 0
+        expect-active Canvas/Popups/GDPRPopup/Content
+        tap-name TabHome/Play
+        wait-real 3
+        expect-active Canvas/Popups/GDPRPopup/Content
+        expect-no-event level_track
+        network off
+        wait-real 10
+        expect-property status_internet _0
+        wait-real 41
+        expect-property time_play 1 1
+        """;
+
     [Fact]
     public void AListedRegionWithoutAnAnswerSendsNoneOfItsPersonalData()
     {
         using var run = Boot("DE");
 
-        run.Script(Session.Replace("expect-property device_ram 4096 1", "expect-property device_ram 4096 0")
-            .Replace("expect-property device_chip \"Sim SoC\" 1", "expect-property device_chip \"Sim SoC\" 0")
-            .Replace("expect-property device_dpi 420 1", "expect-property device_dpi 420 0")
-            .Replace("expect-property user_public_ip 203.0.113.7 1", "expect-property user_public_ip 203.0.113.7 0"));
+        run.Script(UnansweredSession);
 
         Assert.DoesNotContain(SimRecordsView.Stream("analytics"), r => (string?)r["kind"] == "user_id");
         Assert.Empty(SimRecordsView.Property("device_capacity"));

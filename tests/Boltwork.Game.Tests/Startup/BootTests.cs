@@ -57,6 +57,8 @@ public sealed class BootTests
             .Select(l => l.Message[InitStep.LinePrefix.Length..].Replace(InitStep.NotBuiltSuffix, ""))
             .ToArray();
         Assert.Equal(StartupOrder, steps);
+        // the bar shapes are read at start-up, before any level is built
+        Assert.Contains(run.Lines, l => l.Message == InitStep.LinePrefix + "BarConfig.Load");
         var messages = run.Lines.Select(l => l.Message).ToList();
         var init = messages.IndexOf(Initialization.InitLine);
         Assert.InRange(init, messages.IndexOf(InitStep.LinePrefix + "Initialization.Init") + 1, messages.IndexOf(InitStep.LinePrefix + "PersistentData.Init") - 1);

@@ -80,6 +80,22 @@ public sealed class InternetBannerTests : IDisposable
     }
 
     [Fact]
+    public void ADoubleTapOnRetryCountsOnce()
+    {
+        run.Script($"""
+            network off
+            level 2
+            frames 3
+            wait-real 0.5
+            tap-ui {Banner}/Retry
+            tap-ui {Banner}/Retry
+            """);
+
+        Assert.Equal(1, run.Engine.Log.Entries.Count(e => e.Message == InternetChecker.RetryLine));
+        Assert.True(run.Engine.Log.Contains(lib.qzk.Tools.ClickRefusedLog + "Retry"));
+    }
+
+    [Fact]
     public void TheBannerSlidesDownFromAHundredUnitsAbove()
     {
         run.Script("""

@@ -61,25 +61,5 @@ public sealed class StartupRun : IDisposable
             var level = args.Int(0, min: 1);
             return _ => Data.PersistentData.CurrentLevel.Value = level;
         }, "N");
-        commands.Register("expect-active", args =>
-        {
-            args.Expect(1);
-            var path = args.String(0);
-            return host =>
-            {
-                if (host.FindNode(path) is not { ActiveInHierarchy: true })
-                    throw new ScriptException($"'{path}' is not showing in frame {host.FramesRun}");
-            };
-        }, "PATH");
-        commands.Register("expect-inactive", args =>
-        {
-            args.Expect(1);
-            var path = args.String(0);
-            return host =>
-            {
-                if (host.FindNode(path) is not { ActiveInHierarchy: false })
-                    throw new ScriptException($"'{path}' is missing or showing in frame {host.FramesRun}");
-            };
-        }, "PATH");
     }
 }

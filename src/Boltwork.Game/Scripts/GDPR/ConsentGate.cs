@@ -17,6 +17,17 @@ public static class ConsentGate
     /// <summary>The device region, from the platform's device facts; none without platform services.</summary>
     public static string Region => PlatformServices.Current?.Device.Region ?? "";
 
+    /// <summary>The authored regions that ask, in their order; empty when the list is missing (then every region asks).</summary>
+    public static string[] Regions
+    {
+        get
+        {
+            var gate = Gate;
+            LoadRegions(gate);
+            return [.. gate.regions!];
+        }
+    }
+
     public static bool IsListedRegion(string region)
     {
         var gate = Gate;

@@ -57,6 +57,9 @@ public static class TextTable
     {
         Load();
         var state = State;
+        // sheets trim every cell, so a key raised with blanks around it ("Hole ") is found by its trimmed form
+        if (!state.keys.Contains(key) && key.Trim() is { Length: > 0 } trimmed && state.keys.Contains(trimmed))
+            key = trimmed;
         var log = EngineContext.Current.Log;
         var language = state.currentLanguage;
         if (!state.texts.TryGetValue(language, out var column))

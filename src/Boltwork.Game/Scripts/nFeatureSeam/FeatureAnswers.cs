@@ -16,6 +16,11 @@ public sealed class FeatureAnswers
 
     public bool DailyRewardClaimed { get; set; } = true;
 
+    public bool DailyRewardAdClaimed { get; set; }
+
+    /// <summary>Whether the hourly free ticket by ad is ready; not until the feature is built.</summary>
+    public bool HourlyTicketReady { get; set; }
+
     /// <summary>Whether today's sale pack is the super pack, and whether it has been taken (nothing to offer yet).</summary>
     public bool SuperPackDay { get; set; }
 

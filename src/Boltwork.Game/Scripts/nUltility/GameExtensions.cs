@@ -1,6 +1,9 @@
 using System.Numerics;
 using Boltwork.Engine.Core;
+using Boltwork.Engine.Rendering;
 using Boltwork.Engine.Scene;
+using Boltwork.Engine.Tweening;
+using Boltwork.Engine.UI;
 
 namespace Boltwork.Game;
 
@@ -39,6 +42,43 @@ public static class GameExtensions
     public static Vector3 GetLocalPosition(this Component component) => component.Node.LocalPosition;
 
     public static void SetScale(this Component component, Vector3 scale) => component.Node.LocalScale = scale;
+
+    /// <summary>The size of the component's interface rectangle; zero without one.</summary>
+    public static Vector2 GetSizeUI(this Component component) => component.GetComponent<RectTransform>()?.Size ?? Vector2.Zero;
+
+    public static float GetWidthUI(this Component component) => component.GetSizeUI().X;
+
+    public static float GetHeightUI(this Component component) => component.GetSizeUI().Y;
+
+    /// <summary>Sets the rectangle's size; its anchors stay where they are.</summary>
+    public static void SetSizeUI(this Component component, Vector2 size)
+    {
+        component.SetWidthUI(size.X);
+        component.SetHeightUI(size.Y);
+    }
+
+    public static void SetWidthUI(this Component component, float width) =>
+        component.GetComponent<RectTransform>()?.SetSizeWithCurrentAnchors(RectTransform.Axis.Horizontal, width);
+
+    public static void SetHeightUI(this Component component, float height) =>
+        component.GetComponent<RectTransform>()?.SetSizeWithCurrentAnchors(RectTransform.Axis.Vertical, height);
+
+    public static void SetSpriteUI(this Component component, Sprite? sprite) => component.Node.SetSpriteUI(sprite);
+
+    public static void SetSpriteUI(this Node node, Sprite? sprite)
+    {
+        if (node.GetComponent<Image>() is { } image)
+            image.Sprite = sprite;
+    }
+
+    /// <summary>Sets the image's alpha to <paramref name="from"/> at once, then fades it to <paramref name="to"/>.</summary>
+    public static Tween? FadeAlphaImage(this Node node, float from, float to, float duration, bool ignoreTimeScale)
+    {
+        if (node.GetComponent<Image>() is not { } image)
+            return null;
+        image.Color = image.Color.WithAlpha(from);
+        return Tween.To(image, () => image.Color.A, a => image.Color = image.Color.WithAlpha(a), to, duration).SetRealTime(ignoreTimeScale);
+    }
 
     public static bool IsContain(this DayOfWeek[] days, DayOfWeek day) => Array.IndexOf(days, day) >= 0;
 

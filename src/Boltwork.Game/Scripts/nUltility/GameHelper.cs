@@ -1,7 +1,9 @@
 using System.Collections;
 using System.Globalization;
+using System.Numerics;
 using Boltwork.Engine.Core;
 using Boltwork.Engine.Timing;
+using Boltwork.Engine.UI;
 
 namespace Boltwork.Game;
 
@@ -130,4 +132,14 @@ public static class GameHelper
     }
 
     public static bool InternetError => !EngineContext.Current.Device.IsNetworkReachable;
+
+    /// <summary>
+    /// The world position (x, y) of the rectangle's local point (its width x <paramref name="ratioX"/>, its height x
+    /// <paramref name="ratioY"/>), counted from the rectangle's pivot.
+    /// </summary>
+    public static Vector2 GetPosUI(RectTransform rect, float ratioX, float ratioY)
+    {
+        var size = rect.Size;
+        return rect.Node.TransformPoint(new Vector2(size.X * ratioX, size.Y * ratioY));
+    }
 }

@@ -1,9 +1,9 @@
 namespace Velmo.Advertisement;
 
-/// <summary>The unit ids the ad service runs, for the ad-unit test panel.</summary>
+/// <summary>The units of the current providers, for the ad-unit visualiser; empty before the providers exist.</summary>
 public interface IAdUnitProvider : IGlobalService<IAdUnitProvider>
 {
-    IReadOnlyList<string> InterstitialIds { get; }
+    IReadOnlyList<AdUnit> InterstitialIds { get; }
 
-    IReadOnlyList<string> RewardedVideoIds { get; }
+    IReadOnlyList<AdUnit> RewardedVideoIds { get; }
 }

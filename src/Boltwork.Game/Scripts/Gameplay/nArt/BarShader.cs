@@ -74,7 +74,8 @@ public static class BarShader
                 finalColor = vec4(rgb, alpha * cut * fragColor.a);
             }
             """;
-        return new Shader(Name, source);
+        // a bar's holes and wood never move on it, and its shadow is its own picture tinted black
+        return new Shader(Name, source) { CanBake = true };
     }
 
     private static string F(float value) => value.ToString("0.0####", CultureInfo.InvariantCulture);

@@ -23,18 +23,18 @@ public static class GameplayArt
     private const float SpritePixelsPerUnit = 100f;
     private const int BoardBorderPixels = 44;
 
-    public static Material Material(string path) => Cache.Get(path, () => MakeMaterial(path));
+    public static Material Material(string path) => Cache.Get(path, MakeMaterial);
 
-    public static Texture2D Texture(string path) => Cache.Get(path, () => MakeTexture(path));
+    public static Texture2D Texture(string path) => Cache.Get(path, MakeTexture);
 
-    public static Sprite Sprite(string path) => Cache.Get(path, () => MakeSprite(path));
+    public static Sprite Sprite(string path) => Cache.Get(path, MakeSprite);
 
     /// <summary>The picture of a bar shape: a plank for kind Size, the outline's own picture for PhysicShape.</summary>
     public static Sprite BarShape(BarConfig config)
     {
         if (config.colliderType == Bar.eBarColliderType.Size || config.physicsShape.Length < 3)
             return Sprite(string.IsNullOrEmpty(config.shape) ? PlankSprite : config.shape);
-        return Cache.Get("Shape/" + config.barId, () =>
+        return Cache.Get("Shape/" + config.barId, _ =>
         {
             var outline = config.physicsShape.Select(p => p.ToVector2()).ToArray();
             var ppu = GameplayLook.Current.bar.shapePixelsPerUnit;
@@ -49,11 +49,11 @@ public static class GameplayArt
     {
         if (path == BoardHoleMaterial)
         {
-            var hole = new Material("BoardHole", Cache.Get("Shader/" + BoardHoleShader.Name, BoardHoleShader.Create));
+            var hole = new Material("BoardHole", Cache.Get("Shader/" + BoardHoleShader.Name, _ => BoardHoleShader.Create()));
             hole.SetFloat(BoardHoleMaterialManager.LevelProperty, 0f);
             return hole;
         }
-        var shader = Cache.Get("Shader/" + BarShader.Name, () => BarShader.Create(GameplayLook.Current.bar));
+        var shader = Cache.Get("Shader/" + BarShader.Name, _ => BarShader.Create(GameplayLook.Current.bar));
         var material = new Material(path[(path.LastIndexOf('/') + 1)..], shader);
         HoleCreatorUtility.ClearHoles(material);
         if (path.StartsWith(BarPreviewPrefix, StringComparison.Ordinal))
@@ -108,12 +108,13 @@ public static class GameplayArt
     {
         private readonly Dictionary<string, object> items = new(StringComparer.Ordinal);
 
-        public static T Get<T>(string key, Func<T> make) where T : class
+        // the maker takes the key, so a cached piece costs no closure
+        public static T Get<T>(string key, Func<string, T> make) where T : class
         {
             var cache = EngineContext.Current.Statics.Get<Cache>();
             if (cache.items.TryGetValue(key, out var found))
                 return (T)found;
-            var made = make();
+            var made = make(key);
             cache.items[key] = made;
             return made;
         }

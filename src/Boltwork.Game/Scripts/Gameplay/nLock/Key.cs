@@ -75,7 +75,7 @@ public sealed class Key : Component, ITriggerListener
     {
         if (!canUnlock)
             return;
-        Context.Log.Info($"Key {keyId} touched by {other.Node.Name}");
+        Context.Log.Debug($"Key {keyId} touched by {other.Node.Name}");
         if (presentAtReady.Contains(other) || currentState == State.Unlocked)
             return;
         currentState = State.Unlocked;

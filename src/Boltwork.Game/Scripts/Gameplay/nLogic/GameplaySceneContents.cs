@@ -30,6 +30,7 @@ public static class GameplaySceneContents
             OrthographicSize = settings.Get<float>("view.orthographicSize"),
             BackgroundColor = Color.FromHex(look.cameraBackground),
         });
+        cameraNode.AddComponent<UI.BannerViewFit>();
 
         new Node("Background").AddComponent<Background>();
         new Node("GameplayController").AddComponent<GameplayController>();

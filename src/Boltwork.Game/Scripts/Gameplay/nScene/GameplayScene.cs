@@ -20,6 +20,7 @@ public static class GameplayScene
         // the progression features that follow play in this scene
         new Node("UserReminderController").AddComponent<nCore.nUserReminder.UserReminderController>();
         var canvas = new Node("Canvas").AddComponent<Canvas>();
+        MenuBackdropTemplate.Build(canvas.Node, ScreenLayout.Current);
 
         // the screens exist before their state machine, which collects them when it is created
         var screens = new Node("UIController", canvas.Node);
@@ -30,6 +31,8 @@ public static class GameplayScene
         var popups = new Node("Popups", canvas.Node);
         popups.AddComponent<RectTransform>().Stretch();
         popups.AddComponent<UiPopupManager>();
+
+        BuildConsent();
 
         // above every popup: it may open over the end of any level
         nCore.nRateSystem.RateGameTemplate.Build(canvas.Node);
@@ -51,5 +54,14 @@ public static class GameplayScene
         controller._uiController = ui;
         if (Camera.Main?.Node.GetOrAddComponent<MainCameraController>() is { } follower)
             controller.onStateChange += follower.OnGameStateChange;
+    }
+
+    // the consent popup is part of the scene, hidden in the popup layer until its controller asks
+    private static void BuildConsent()
+    {
+        var consent = new Node("GDPR").AddComponent<GDPR.GDPRSceneController>();
+        consent.gdprPopup = GDPR.GDPRPopup.gInstance;
+        if (consent.gdprPopup is { } popup)
+            popup._gdprSceneController = consent;
     }
 }

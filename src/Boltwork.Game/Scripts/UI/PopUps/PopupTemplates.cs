@@ -18,6 +18,10 @@ public static class PopupTemplates
         PopupCollectRewardUITemplate.Register(resources);
         UiPopUpBoosterTemplate.Register(resources);
         UiPopUpBoosterTutTemplate.Register(resources);
+        PopupUnlockChestTemplate.Register(resources);
+        PopupUnlockSkinChestTemplate.Register(resources);
+        PopupShopSkinTemplate.Register(resources);
+        GDPRPopupTemplate.Register(resources);
         nCore.nUserReminder.PopupReminderTemplate.Register(resources);
         nCore.nWinStreakSystem.UiPopupWinStreakTemplate.Register(resources);
         nCore.nWinStreak2System.UiPopupPowerTripTemplate.Register(resources);

@@ -29,6 +29,9 @@ public sealed class UiIngame : PanelUI
     public Node? groupBooster;
     public bool isPlayingTimerWarning;
 
+    /// <summary>The colour the digits pulse to below ten seconds: a light red that reads on the dark timer panel.</summary>
+    public Color warningColor = new(1f, 0f, 0f, 1f);
+
     private bool isShowUI = true;
     private bool isUsingScrewDriver;
 
@@ -66,7 +69,7 @@ public sealed class UiIngame : PanelUI
             txtTimer.Color = Color.White;
             txtTimer.Node.LocalScale = System.Numerics.Vector3.One;
             var text = txtTimer;
-            Tween.To(text, () => text.Color, c => text.Color = c, new Color(1f, 0f, 0f, 1f), WarningPulseSeconds)
+            Tween.To(text, () => text.Color, c => text.Color = c, warningColor, WarningPulseSeconds)
                 .SetEase(Ease.InOutQuad).SetLoops(-1, LoopType.Yoyo);
             text.Node.TweenLocalScale(WarningScale, WarningPulseSeconds).SetEase(Ease.InOutQuad).SetLoops(-1, LoopType.Yoyo);
         }

@@ -14,6 +14,9 @@ internal static class CardPopupBuilder
 {
     public const string BackdropId = "backdrop";
     public const string CloseId = "close";
+    public const string LinkStyle = "link";
+
+    private const float MessageLines = 3f;
 
     public static Dictionary<string, UIButton> Build(Node root, string path)
     {
@@ -32,16 +35,27 @@ internal static class CardPopupBuilder
         if (config.Title.Length > 0)
             Label(window, "Title", config.Title, config, config.TitleSize, theme.TitleColor, new Vector2(textWidth, config.TitleSize * 2f), config.TitleY, bold: true);
         if (config.Message.Length > 0)
-            Label(window, "Message", config.Message, config, config.MessageSize, theme.BodyColor, new Vector2(textWidth, config.MessageSize * 3f), config.MessageY, bold: false);
+        {
+            var height = config.MessageHeight > 0 ? config.MessageHeight : config.MessageSize * MessageLines;
+            Label(window, "Message", config.Message, config, config.MessageSize, theme.BodyColor, new Vector2(textWidth, height), config.MessageY, bold: false);
+        }
         foreach (var b in config.Buttons)
         {
+            var name = b.Name.Length > 0 ? b.Name : "Btn_" + b.Id;
+            var box = new Vector2(b.Width, b.Height);
+            var at = new Vector2(b.X, b.Y);
+            if (b.Style == LinkStyle)
+            {
+                buttons[b.Id] = UiKit.LinkButton(window, name, b.Label, b.LabelSize, theme.LinkColor, box, at, config.Localized);
+                continue;
+            }
             var (color, shade) = b.Style switch
             {
                 "secondary" => (theme.SecondaryColor, theme.SecondaryShade),
                 "neutral" => (theme.NeutralColor, theme.NeutralShade),
                 _ => (theme.PrimaryColor, theme.PrimaryShade),
             };
-            buttons[b.Id] = UiKit.Button(window, "Btn_" + b.Id, b.Label, b.LabelSize, color, shade, new Vector2(b.Width, b.Height), new Vector2(b.X, b.Y), theme, config.Localized);
+            buttons[b.Id] = UiKit.Button(window, name, b.Label, b.LabelSize, color, shade, box, at, theme, config.Localized);
         }
         if (config.CloseButton)
             buttons[CloseId] = CloseCross(window, size, theme);

@@ -12,6 +12,8 @@ public sealed class CardPopupConfig
     public string Message { get; set; } = "";
     public float MessageSize { get; set; } = 42f;
     public float MessageY { get; set; } = 80f;
+    /// <summary>The message's box; 0 leaves room for three lines.</summary>
+    public float MessageHeight { get; set; }
     /// <summary>When set, the title, the message and the button labels are text keys shown in the player's language.</summary>
     public bool Localized { get; set; }
     public bool Backdrop { get; set; } = true;

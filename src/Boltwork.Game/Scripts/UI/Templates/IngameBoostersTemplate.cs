@@ -20,7 +20,7 @@ internal static class IngameBoostersTemplate
     public static Node Build(Node content, UiTheme theme)
     {
         var look = BoosterLook.Current;
-        var row = UiKit.Rect("GroupBooster", content, new Vector2(1080f, 260f), new Vector2(0f, look.ButtonRowY));
+        var row = UiKit.AboveBanner("GroupBooster", content, new Vector2(1080f, 260f), new Vector2(0f, look.ButtonRowY));
         var kinds = new[] { eBoosterType.Replay, eBoosterType.Undo, eBoosterType.UnScrew, eBoosterType.Hint };
         var unlocks = new List<(Node Button, eBoosterType Type, eGameFlowFeature Feature)>();
         for (var i = 0; i < kinds.Length; i++)

@@ -19,6 +19,9 @@ public sealed class MenuTabsLayout
     public float PlateWidth { get; set; } = 170f;
     public float PlateHeight { get; set; } = 120f;
     public float PlateLift { get; set; } = 30f;
+    /// <summary>Where a tab's badge sits from the tab button's centre: on the icon's upper right, over the raised plate's corner.</summary>
+    public float BadgeX { get; set; } = 64f;
+    public float BadgeY { get; set; } = 70f;
     public float LockWidth { get; set; } = 200f;
     public float LockHeight { get; set; } = 150f;
     public float LockBubbleLift { get; set; } = 135f;
@@ -38,9 +41,5 @@ public sealed class MenuTabsLayout
     public float CardGap { get; set; } = 40f;
     public float CardTextSize { get; set; } = 58f;
     public float PackButtonSize { get; set; } = 150f;
-    public float ColumnX { get; set; } = 440f;
-    public float ColumnTop { get; set; } = 640f;
-    public float ColumnSpacing { get; set; } = 190f;
-    public float ColumnSlotSize { get; set; } = 150f;
     public float SwitchTabVolume { get; set; } = 0.35f;
 }

@@ -6,6 +6,7 @@ using Gameplay;
 using lib.qzk;
 using Localization;
 using nCore.nGameFlow.Button;
+using nNotification.nNotificationSeed;
 
 namespace UI;
 
@@ -52,7 +53,7 @@ internal static class MenuTabsTemplate
         return new Result(manager, pages[HomeTab]);
     }
 
-    /// <summary>The super-pack and random-pack buttons in the day-pack slot; each shows only on its day.</summary>
+    /// <summary>The super-pack and random-pack buttons, in one slot of the home page; each shows only on its day.</summary>
     public static (Node Pack2, Node Pack3) BuildPackButtons(Node slot, UiTheme theme)
     {
         var layout = MenuTabsLayout.Current;
@@ -79,7 +80,7 @@ internal static class MenuTabsTemplate
 
     private static List<ButtonTab> BuildBar(Node content, MenuTabsLayout layout, UiTheme theme)
     {
-        var bar = UiKit.Rect("TabBar", content, new Vector2(1080f, layout.BarHeight), new Vector2(0f, layout.BarY));
+        var bar = UiKit.AboveBanner("TabBar", content, new Vector2(1080f, layout.BarHeight), new Vector2(0f, layout.BarY));
         UiKit.Image(bar, "Shadow", PopupArt.SoftShadow(theme.CornerRadius, theme.ShadowBlur), theme.ShadowColor,
             new Vector2(1080f + theme.ShadowBlur * 2, layout.BarHeight + theme.ShadowBlur * 2), new Vector2(0f, 10f));
         UiKit.Image(bar, "Edge", UiSprites.RoundedRect(theme.CornerRadius), layout.BarEdgeColor, new Vector2(1080f, layout.BarHeight + 80f), new Vector2(0f, -34f));
@@ -89,6 +90,7 @@ internal static class MenuTabsTemplate
         for (var i = 0; i < Tabs.Length; i++)
             buttons.Add(TabButton(bar, i, layout, theme));
         // beside the buttons rather than in them, so a locked tab neither switches nor pops
+        NotificationBadgeTemplate.Build(new ShopNotification(), buttons[ShopTab].Node, new Vector2(layout.BadgeX, layout.BadgeY), theme);
         Lock(bar, new UiButtonLockFeatureShop(), ShopTab, layout, theme);
         Lock(bar, new UiButtonLockFeatureRank(), RankTab, layout, theme);
         return buttons;

@@ -3,7 +3,9 @@ using Boltwork.Engine.Rendering;
 using Boltwork.Engine.Scene;
 using Boltwork.Engine.Tweening;
 using Boltwork.Engine.UI;
-using Features;
+using nCore.nGameFlow.Button;
+using nCore.nLevelVisual;
+using UI.nShopSkin;
 using lib.qzk;
 using Localization;
 
@@ -12,6 +14,11 @@ namespace UI;
 /// <summary>Builds the menu, in-game and end screens under the screen state machine's node.</summary>
 public static class ScreensTemplate
 {
+    public const string ShopSkinLabelKey = "Menu.SkinShop";
+
+    // keeps a column button's tip inside the view
+    private const float SideBubbleShift = 120f;
+
     public static void Build(Node parent)
     {
         var layout = ScreenLayout.Current;
@@ -31,10 +38,11 @@ public static class ScreensTemplate
         var bar = LevelBar(home, layout, layout.LevelBarY);
         var play = UiKit.Button(home, "Play", layout.PlayKey, 72f, theme.PrimaryColor, theme.PrimaryShade,
             new Vector2(layout.PlayWidth, layout.PlayHeight), new Vector2(0f, layout.PlayY), theme, localized: true);
-        var columns = HomeColumnsTemplate.Build(home, MenuTabsLayout.Current);
-        var (pack2, pack3) = MenuTabsTemplate.BuildPackButtons(columns.Slot(HomeColumns.SlotDayPack)!, theme);
+        var visual = LevelVisualTemplate.Build(home, new Vector2(layout.PathWidth, layout.MenuPathHeight), new Vector2(0f, layout.MenuPathY));
+        var columns = HomeColumns.Build(home, layout.HomeColumns);
+        var (pack2, pack3) = MenuTabsTemplate.BuildPackButtons(columns.Slot(HomeSlot.DayPack), theme);
+        ShopSkinButton(columns, layout, theme);
         nCore.nWinStreakSystem.StreakHomeButtons.Build(columns);
-        var visual = new Node("LevelVisual", home).AddComponent<LevelVisualController>();
         var settings = UiKit.Button<UIButtonSetting>(content, "Setting", "", 0f, theme.NeutralColor, theme.NeutralShade, new Vector2(layout.PauseSize), new Vector2(layout.PauseX, 820f), theme);
         Gear(settings.Node, theme);
         UiKit.FadeTweens(content, group, theme);
@@ -73,9 +81,7 @@ public static class ScreensTemplate
         var pause = UiKit.Button(groupUi, "Pause", "", 0f, theme.PrimaryColor, theme.PrimaryShade, new Vector2(layout.PauseSize), new Vector2(layout.PauseX, 0f), theme);
         foreach (var x in new[] { -16f, 16f })
             UiKit.Image(pause.Node, "Bar", UiSprites.RoundedRect(6), theme.ButtonLabelColor, new Vector2(18f, 54f), new Vector2(x, 0f));
-        var tut = UiKit.Rect("TutScrewDriver", content, new Vector2(900f, 100f), new Vector2(0f, 700f));
-        UiKit.LocalizedText(tut, "Text", "Ingame.TutScrewDriver", 50f, theme.HudTextColor, new Vector2(900f, 100f), Vector2.Zero, bold: true);
-        tut.SetActive(false);
+        var tut = ScrewdriverBanner(top, layout, theme);
         var boosters = IngameBoostersTemplate.Build(content, theme);
         UiKit.FadeTweens(content, group, theme);
         var hud = root.AddComponent<UiIngame>();
@@ -87,6 +93,25 @@ public static class ScreensTemplate
         hud.tutScrewDriver = tut;
         hud.groupUI = groupUi;
         hud.btnPause = pause;
+        hud.warningColor = Color.FromHex(layout.TimerWarningColor);
+    }
+
+    // where the timer and level stand, which screwdriver mode hides: a banner in the booster's colour between
+    // the phase markers and the pause button, clear of the counters below it
+    private static Node ScrewdriverBanner(Node top, ScreenLayout layout, UiTheme theme)
+    {
+        var card = BoosterLook.Current.Card(Gameplay.nConfig.eBoosterType.UnScrew);
+        var size = new Vector2(layout.ScrewdriverBannerWidth, layout.HudPanelHeight);
+        var banner = UiKit.Rect("TutScrewDriver", top, size, Vector2.Zero);
+        UiKit.Image(banner, "Shade", UiSprites.RoundedRect(40), card.Shade, size, new Vector2(0f, -theme.ButtonDepth));
+        UiKit.Image(banner, "Panel", UiSprites.RoundedRect(40), card.Color, size, Vector2.Zero);
+        var icon = size.Y * 0.7f;
+        UiKit.Image(banner, "Icon", BoosterArt.Icon(Gameplay.nConfig.eBoosterType.UnScrew), theme.ButtonLabelColor, new Vector2(icon), new Vector2(-size.X / 2 + icon / 2 + 20f, 0f));
+        var textWidth = size.X - icon - 60f;
+        UiKit.LocalizedText(banner, "Text", "Ingame.TutScrewDriver", layout.ScrewdriverTextSize, theme.ButtonLabelColor,
+            new Vector2(textWidth, size.Y - 10f), new Vector2(size.X / 2 - textWidth / 2 - 20f, 0f), bold: true);
+        banner.SetActive(false);
+        return banner;
     }
 
     private static void BuildEndgame(Node parent, ScreenLayout layout, UiTheme theme)
@@ -99,10 +124,10 @@ public static class ScreensTemplate
         var typer = ribbonText.Node.AddComponent(new TypewriterText { bold = true });
         var ruybang = ribbon.Node.AddComponent<EndgameRuybang>();
         ruybang.txt = typer;
-        var bar = LevelBar(content, layout, 40f);
-        var visual = new Node("LevelVisual", content).AddComponent<LevelVisualController>();
+        var bar = LevelBar(content, layout, layout.EndLevelBarY);
+        var visual = LevelVisualTemplate.Build(content, new Vector2(layout.PathWidth, layout.EndPathHeight), new Vector2(0f, layout.EndPathY));
         var reward = UiKit.Rect("GroupReward", content, new Vector2(600f, 200f), new Vector2(0f, -200f));
-        var next = UiKit.Button(content, "Continue", layout.ContinueKey, 66f, theme.SecondaryColor, theme.SecondaryShade,
+        var next = UiKit.HeldButton<UIButton>(content, "Continue", layout.ContinueKey, 66f, theme.SecondaryColor, theme.SecondaryShade,
             new Vector2(layout.PlayWidth, layout.PlayHeight), new Vector2(0f, layout.ContinueY), theme, localized: true);
         ribbon.Node.LocalScale = new Vector3(0.6f, 0.6f, 1f);
         UiKit.Scale(ribbon.Node, PanelUI.SHOW_TWEEN_ID, Vector3.One, 0.45f, Ease.OutBack, 0.1f);
@@ -113,6 +138,17 @@ public static class ScreensTemplate
         end.btnContinue = next;
         end.ribbon = ruybang;
         end.levelBar = bar;
+    }
+
+    // the skin shop's button, under its lock until the player reaches the shop's level
+    private static void ShopSkinButton(HomeColumns columns, ScreenLayout layout, UiTheme theme)
+    {
+        var slot = columns.Slot(HomeSlot.ShopSkin);
+        HomeSideButton.Build<UIButtonShopSkin>(slot, "BtnShopSkin", ShopSkinLabelKey, SkinShopArt.Shirt, layout.ShopSkinColor, layout.ShopSkinShade, columns.SlotSize, theme);
+        var size = new Vector2(columns.SlotSize);
+        var towardsMiddle = columns.IsLeft(HomeSlot.ShopSkin) ? SideBubbleShift : -SideBubbleShift;
+        FeatureLockBuilder.Build(new UiButtonLockFeatureShopSkin(), slot, "LockShopSkin",
+            new FeatureLockShape(Vector2.Zero, size, size, theme.ButtonRadius, BubbleShiftX: towardsMiddle), theme);
     }
 
     private static void Title(Node parent, string value, float size, float y, ScreenLayout layout)

@@ -56,4 +56,13 @@ internal static class TabIcons
         UiKit.Image(parent, "BowLeft", UiSprites.Circle(64), ribbon, new Vector2(24f), new Vector2(-13f, 36f));
         UiKit.Image(parent, "BowRight", UiSprites.Circle(64), ribbon, new Vector2(24f), new Vector2(13f, 36f));
     }
+
+    /// <summary>A shield with a tick: the consent question's emblem.</summary>
+    public static void Shield(Node parent, string color, string back)
+    {
+        UiKit.Image(parent, "Top", UiSprites.RoundedRect(10), color, new Vector2(76f, 52f), new Vector2(0f, 16f));
+        UiKit.Image(parent, "Point", UiSprites.RoundedRect(10), color, new Vector2(54f, 54f), new Vector2(0f, -10f)).Node.LocalRotation = 45f;
+        UiKit.Image(parent, "TickShort", UiSprites.RoundedRect(4), back, new Vector2(10f, 24f), new Vector2(-10f, 4f)).Node.LocalRotation = 45f;
+        UiKit.Image(parent, "TickLong", UiSprites.RoundedRect(4), back, new Vector2(10f, 40f), new Vector2(8f, 10f)).Node.LocalRotation = -40f;
+    }
 }

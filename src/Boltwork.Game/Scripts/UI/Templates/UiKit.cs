@@ -11,12 +11,30 @@ namespace UI;
 /// <summary>Building blocks of the screen and popup templates, in canvas units (y up, from the parent's centre).</summary>
 internal static class UiKit
 {
+    private const float LinkUnderline = 4f;
+
     public static Node Rect(string name, Node parent, Vector2 size, Vector2 position)
     {
         var node = new Node(name, parent);
         var rect = node.AddComponent<RectTransform>();
         rect.SizeDelta = size;
         rect.AnchoredPosition = position;
+        return node;
+    }
+
+    /// <summary>
+    /// A stretched "SafeAreaBanner" holder under <paramref name="parent"/> that rises above the banner ad, with a
+    /// rect in it placed as <see cref="Rect"/> would place it in <paramref name="parent"/>, but held by the
+    /// holder's bottom edge so it rises too.
+    /// </summary>
+    public static Node AboveBanner(string name, Node parent, Vector2 size, Vector2 position)
+    {
+        var holder = Stretched(SafeAreaBanner.NodeName, parent);
+        holder.AddComponent<SafeAreaBanner>();
+        var node = Rect(name, holder, size, position + new Vector2(0f, Boltwork.Engine.App.ScreenInfo.ReferenceHeight / 2f));
+        var rect = node.GetComponent<RectTransform>()!;
+        rect.AnchorMin = new Vector2(0.5f, 0f);
+        rect.AnchorMax = new Vector2(0.5f, 0f);
         return node;
     }
 
@@ -117,6 +135,58 @@ internal static class UiKit
         else if (label.Length > 0)
             Text(face.Node, "Label", label, labelSize, theme.ButtonLabelColor, size, Vector2.Zero, bold: true);
         return button;
+    }
+
+    /// <summary>
+    /// A raised button whose node holds its shade and face, so hiding or scaling the button takes both along; the
+    /// node itself takes the taps. Use it for buttons that come and go.
+    /// </summary>
+    public static T HeldButton<T>(Node parent, string name, string label, float labelSize, string color, string shade,
+        Vector2 size, Vector2 position, UiTheme theme, bool localized = false) where T : UIButton, new()
+    {
+        var holder = Image(parent, name, UiSprites.White(), "#FFFFFF00", size, position, raycast: true).Node;
+        Image(holder, "Shade", UiSprites.RoundedRect(theme.ButtonRadius), shade, size, new Vector2(0f, -theme.ButtonDepth));
+        var face = Image(holder, "Face", UiSprites.RoundedRect(theme.ButtonRadius), color, size, Vector2.Zero).Node;
+        var button = holder.AddComponent<T>();
+        holder.AddComponent<UIButtonScale>();
+        holder.AddComponent<UIButtonClickSound>();
+        if (label.Length > 0 && localized)
+            LocalizedText(face, "Label", label, labelSize, theme.ButtonLabelColor, size, Vector2.Zero, bold: true);
+        else if (label.Length > 0)
+            Text(face, "Label", label, labelSize, theme.ButtonLabelColor, size, Vector2.Zero, bold: true);
+        return button;
+    }
+
+    /// <summary>A text button: the label in <paramref name="color"/>, underlined to its own width, on a clear hit area.</summary>
+    /// <remarks>With <paramref name="localized"/> set, <paramref name="label"/> is a text key.</remarks>
+    public static UIButton LinkButton(Node parent, string name, string label, float labelSize, string color, Vector2 size, Vector2 position, bool localized)
+    {
+        var hit = Image(parent, name, UiSprites.White(), "#FFFFFF00", size, position, raycast: true);
+        var text = Text(hit.Node, "Label", localized ? "" : label, labelSize, color, size, Vector2.Zero, bold: true);
+        var underline = Image(hit.Node, "Underline", UiSprites.RoundedRect(2), color, new Vector2(0f, LinkUnderline), Vector2.Zero);
+        void Underline()
+        {
+            var rect = underline.RectTransform;
+            rect.SizeDelta = new Vector2(MathF.Min(text.WrappedWidth, size.X), LinkUnderline);
+            rect.AnchoredPosition = new Vector2(0f, -text.PreferredHeight / 2f - LinkUnderline);
+        }
+        if (localized)
+        {
+            var localizedText = Localize(text, label, bold: true);
+            var fit = localizedText.onLocalize;
+            localizedText.onLocalize = () =>
+            {
+                fit?.Invoke();
+                Underline();
+            };
+        }
+        else
+        {
+            Underline();
+        }
+        hit.Node.AddComponent<UIButtonScale>();
+        hit.Node.AddComponent<UIButtonClickSound>();
+        return hit.Node.AddComponent<UIButton>();
     }
 
     public static void Scale(Node target, string id, Vector3 to, float duration, Ease ease, float delay = 0f)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Boltwork.Engine.Content;
+using Boltwork.Engine.Rendering;
 using Boltwork.Engine.Scene;
 using Boltwork.Engine.UI;
 using Data;
@@ -16,7 +17,7 @@ public static class UiPopUpSettingTemplate
 
     public const string LanguageNode = "LanguageDropdown";
 
-    private const float FirstRowY = 190f;
+    private const float FirstRowY = 160f;
     private const float RowStep = 140f;
     private const float LanguageBoxWidth = 420f;
 
@@ -44,19 +45,23 @@ public static class UiPopUpSettingTemplate
         UiKit.LocalizedText(window, "LanguageLabel", "Settings.Language", 48f, theme.TitleColor, new Vector2(260f, 100f), position + new Vector2(-200f, 0f), bold: true);
         var size = new Vector2(LanguageBoxWidth, 96f);
         var at = position + new Vector2(130f, 0f);
-        var box = UiKit.Image(window, LanguageNode, UiSprites.RoundedRect(24), theme.CardColor, size, at, raycast: true);
-        UiKit.Image(box.Node, "Rim", UiSprites.RoundedRect(24), theme.NeutralShade, size + new Vector2(6f), Vector2.Zero).Node.SetAsFirstSibling();
+        // a rim with the face inside it; the whole box takes the tap that opens the list
+        var box = UiKit.Image(window, LanguageNode, UiSprites.RoundedRect(24), theme.CardAccentColor, size + new Vector2(8f), at, raycast: true);
+        UiKit.Image(box.Node, "Face", UiSprites.RoundedRect(22), theme.CardColor, size, Vector2.Zero);
         var caption = UiKit.Text(box.Node, "Caption", "", 44f, theme.TitleColor, new Vector2(LanguageBoxWidth - 110f, 90f), new Vector2(-30f, 0f), bold: true);
         caption.RichText = false;
-        // a chevron of two bars: the font needs no arrow glyph
+        // a chevron of two bars pointing down: the font needs no arrow glyph
         var chevron = UiKit.Rect("Chevron", box.Node, new Vector2(40f), new Vector2(LanguageBoxWidth / 2f - 50f, -4f));
         foreach (var side in new[] { -1f, 1f })
         {
             var bar = UiKit.Image(chevron, "Bar", UiSprites.RoundedRect(4), theme.BodyColor, new Vector2(26f, 8f), new Vector2(side * 8f, 0f));
-            bar.Node.LocalRotation = -side * 45f;
+            bar.Node.LocalRotation = side * 45f;
         }
         var dropdown = box.Node.AddComponent<Dropdown>();
         dropdown.CaptionText = caption;
+        dropdown.ListColor = Color.FromHex(theme.CardColor);
+        dropdown.SelectedItemColor = Color.FromHex(theme.CardAccentColor);
+        dropdown.ItemTextColor = Color.FromHex(theme.TitleColor);
         box.Node.AddComponent<DropDownLocalization>();
     }
 

@@ -25,6 +25,7 @@ public sealed class UiTheme
     public string NeutralColor { get; set; } = "#6C8EAD";
     public string NeutralShade { get; set; } = "#4B6A86";
     public string ButtonLabelColor { get; set; } = "#FFFFFF";
+    public string LinkColor { get; set; } = "#4B6A86";
     public string LockColor { get; set; } = "#2B1A0CC0";
     public string LockBubbleColor { get; set; } = "#FFF7EA";
     public int CornerRadius { get; set; } = 44;
@@ -36,4 +37,9 @@ public sealed class UiTheme
     public float ShowSeconds { get; set; } = 0.3f;
     public float HideScaleTo { get; set; } = 0.85f;
     public float HideSeconds { get; set; } = 0.2f;
+    public string BadgeColor { get; set; } = "#E8453C";
+    public string BadgeRimColor { get; set; } = "#FFFFFF";
+    public float BadgeSize { get; set; } = 48f;
+    public float BadgePulseScale { get; set; } = 1.12f;
+    public float BadgePulseSeconds { get; set; } = 0.6f;
 }

@@ -51,21 +51,7 @@ public static class PrizeArt
     {
         // unit square, y up, centre at 0
         var p = new Vector2((x + 0.5f) / Pixels * 2f - 1f, 1f - (y + 0.5f) / Pixels * 2f);
-        var pixel = 2f / Pixels;
-        var result = Color.Clear;
-        foreach (var layer in layers)
-        {
-            var coverage = Math.Clamp(0.5f - layer.Distance(p) / pixel, 0f, 1f) * layer.Color.A;
-            if (coverage <= 0f)
-                continue;
-            var a = coverage + result.A * (1f - coverage);
-            result = new Color(
-                (layer.Color.R * coverage + result.R * result.A * (1f - coverage)) / a,
-                (layer.Color.G * coverage + result.G * result.A * (1f - coverage)) / a,
-                (layer.Color.B * coverage + result.B * result.A * (1f - coverage)) / a,
-                a);
-        }
-        return result;
+        return PrizeShape.Compose(layers, p, 2f / Pixels);
     }
 
     private static IReadOnlyList<PrizeShape> Layers(string name) => name switch

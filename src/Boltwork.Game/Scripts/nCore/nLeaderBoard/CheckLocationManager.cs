@@ -2,7 +2,7 @@ using Boltwork.Engine.Core;
 using Boltwork.Engine.Scene;
 using Boltwork.Platform;
 using Boltwork.Platform.Http;
-using nUltility;
+using GDPR;
 
 namespace nCore.nLeaderBoard;
 
@@ -21,12 +21,12 @@ public sealed class CheckLocationManager : Component
 
     public void Check(Action<string> onAnswer)
     {
-        if (PlatformServices.Current?.Http is not { } http || GeolocationLookup.Url(Context.Settings) is not { } url)
+        if (PlatformServices.Current?.Http is not { } http)
         {
             Destroy(Node);
             return;
         }
-        http.Get(url, result =>
+        http.Get(GeolocationLookup.Url(Context.Settings), result =>
         {
             if (this.IsAlive())
                 Destroy(Node);
@@ -37,7 +37,7 @@ public sealed class CheckLocationManager : Component
             }
             if (result.Body.Length == 0)
                 return;
-            onAnswer(GeolocationLookup.CountryCodeIn(result.Body));
+            onAnswer(GeolocationLookup.Read(result.Body).countryCode.Trim());
         });
     }
 }

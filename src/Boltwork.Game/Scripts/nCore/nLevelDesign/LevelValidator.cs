@@ -47,29 +47,11 @@ public static class LevelValidator
         CheckCount(data.bolts.Length, MaxScrews, "screws", errors);
         if (errors.Count > 0)
             return errors;
-        for (var i = 0; i < data.bolts.Length; i++)
-        {
-            if (data.bolts[i] is not { } screw)
-                errors.Add($"screw {i} is null");
-            else
-                CheckPoint(screw.position, $"screw {i}", errors);
-        }
-        for (var i = 0; i < data.holes.Length; i++)
-        {
-            if (data.holes[i] is not { } hole)
-                errors.Add($"board hole {i} is null");
-            else
-                CheckPoint(hole.position, $"board hole {i}", errors);
-        }
+        CheckPlaced(data.bolts, "screw", s => s.position, errors);
+        CheckPlaced(data.holes, "board hole", h => h.position, errors);
         for (var i = 0; i < data.bars.Length; i++)
             CheckReadableBar(data.bars[i], $"bar {i}", configs, errors);
-        for (var i = 0; i < data.keys.Length; i++)
-        {
-            if (data.keys[i] is not { } key)
-                errors.Add($"key {i} is null");
-            else
-                CheckPoint(key.position, $"key {i}", errors);
-        }
+        CheckPlaced(data.keys, "key", k => k.position, errors);
         for (var i = 0; i < data.hints.Length; i++)
         {
             if (data.hints[i] is not { } step)
@@ -129,12 +111,18 @@ public static class LevelValidator
             return;
         }
         CheckCount(bar.holes.Length, MaxHoles, $"holes in {name}", errors);
-        for (var h = 0; h < bar.holes.Length && h <= MaxHoles; h++)
+        CheckPlaced(bar.holes, $"{name} hole", h => h.position, errors);
+    }
+
+    /// <summary>Each piece is there and lies at a finite point near the board.</summary>
+    private static void CheckPlaced<T>(T?[] pieces, string name, Func<T, Vector3Ser?> position, List<string> errors) where T : class
+    {
+        for (var i = 0; i < pieces.Length; i++)
         {
-            if (bar.holes[h] is not { } hole)
-                errors.Add($"{name}: hole {h} is null");
+            if (pieces[i] is not { } piece)
+                errors.Add($"{name} {i} is null");
             else
-                CheckPoint(hole.position, $"{name} hole {h}", errors);
+                CheckPoint(position(piece), $"{name} {i}", errors);
         }
     }
 

@@ -1,4 +1,3 @@
-using Boltwork.Engine.Scene;
 using nCore.nWinStreak2System;
 using UI;
 
@@ -11,15 +10,9 @@ public static class StreakHomeButtons
     {
         var look = StreakLook.Current;
         var theme = UiTheme.Current;
-        if (columns.Slot(HomeColumns.SlotWinStreak) is { } streak)
-        {
-            StreakKit.HomeButton(streak, "BtnWinStreak", StreakArt.Flame(), look.WinStreakButtonColor, look.WinStreakButtonShade,
-                look.WinStreakButtonKey, look, theme, badge => new UiButtonOpenWinStreak { groupLock = badge });
-        }
-        if (columns.Slot(HomeColumns.SlotPowerTrip) is { } trip)
-        {
-            StreakKit.HomeButton(trip, "BtnPowerTrip", StreakArt.Bolt(), look.PowerTripButtonColor, look.PowerTripButtonShade,
-                look.PowerTripButtonKey, look, theme, badge => new UiButtonOpenPowerTrip { groupLock = badge });
-        }
+        StreakKit.HomeButton(columns.Slot(HomeSlot.Streak), "BtnWinStreak", StreakArt.Flame(), look.WinStreakButtonColor, look.WinStreakButtonShade,
+            look.WinStreakButtonKey, look, theme, badge => new UiButtonOpenWinStreak { groupLock = badge });
+        StreakKit.HomeButton(columns.Slot(HomeSlot.PowerTrip), "BtnPowerTrip", StreakArt.Bolt(), look.PowerTripButtonColor, look.PowerTripButtonShade,
+            look.PowerTripButtonKey, look, theme, badge => new UiButtonOpenPowerTrip { groupLock = badge });
     }
 }

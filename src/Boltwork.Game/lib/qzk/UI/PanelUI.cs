@@ -7,7 +7,7 @@ namespace lib.qzk;
 /// A screen or popup: its first child holds all visible content, shown and hidden by the authored tweens with
 /// the ids "show" and "hide". States: hidden, showing, shown, hiding; <see cref="IsShow"/> is true while showing
 /// and shown. Showing during a hide (or hiding during a show) pauses the other group, so its done callbacks
-/// never run.
+/// never run. A hiding panel takes no taps.
 /// </summary>
 public class PanelUI : Component
 {
@@ -57,6 +57,7 @@ public class PanelUI : Component
             return;
         EnablePanel();
         IsShow = true;
+        SetTakesTaps(true);
         tmHide.StopAllTween();
         tmShow.Play(OnShowDone);
         onShow?.Invoke();
@@ -68,6 +69,7 @@ public class PanelUI : Component
         if (!IsShow)
             return;
         IsShow = false;
+        SetTakesTaps(false);
         tmShow.StopAllTween();
         tmHide.Play(OnHideDone);
         onHide?.Invoke();
@@ -88,4 +90,11 @@ public class PanelUI : Component
     }
 
     protected override void OnCreated() => InitTween();
+
+    // a screen on its way out lets taps through to what comes in, so no button of it fires during its hide
+    private void SetTakesTaps(bool takes)
+    {
+        if (panelGroup.IsAlive())
+            panelGroup.GetOrAddComponent<Boltwork.Engine.UI.CanvasGroup>().BlocksRaycasts = takes;
+    }
 }
