@@ -29,6 +29,10 @@ internal static class SimRecordsView
 
     public static IReadOnlyList<JObject> Stream(string stream) => Services.Records.Read(stream);
 
+    /// <summary>The HTTP requests sent so far whose address ends with <paramref name="pathAndQuery"/> ("/json", "/?format=json").</summary>
+    public static int Requests(string pathAndQuery) =>
+        Stream("http").Count(r => (string?)r["kind"] == "request" && ((string?)r["url"] ?? "").EndsWith(pathAndQuery, StringComparison.Ordinal));
+
     /// <summary>
     /// Puts a value on the simulated remote-config server and has the service fetch and activate it, as a
     /// background refresh would; live reads see it from then on.
