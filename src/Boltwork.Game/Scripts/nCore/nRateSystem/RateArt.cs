@@ -13,11 +13,15 @@ internal static class RateArt
 
     public static Sprite Heart() => ShapeSprites.Get("rate-heart", Pixels, Heart);
 
-    // two round lobes over a point
+    // the classic heart curve: two lobes meeting in a point at the bottom
     private static float Heart(Vector2 p)
     {
-        var lobes = MathF.Min(ArtShapes.Circle(p - new Vector2(-0.33f, 0.25f), 0.42f), ArtShapes.Circle(p - new Vector2(0.33f, 0.25f), 0.42f));
-        var point = ShapeSprites.Triangle(p, new Vector2(-0.72f, 0.12f), new Vector2(0.72f, 0.12f), new Vector2(0f, -0.82f)) - 0.04f;
-        return MathF.Min(lobes, point);
+        const float Scale = 1.55f;
+        var q = new Vector2(MathF.Abs(p.X), p.Y + 0.85f) / Scale;
+        if (q.Y + q.X > 1f)
+            return ((q - new Vector2(0.25f, 0.75f)).Length() - MathF.Sqrt(2f) / 4f) * Scale;
+        var a = (q - new Vector2(0f, 1f)).LengthSquared();
+        var b = (q - 0.5f * MathF.Max(q.X + q.Y, 0f) * Vector2.One).LengthSquared();
+        return MathF.Sqrt(MathF.Min(a, b)) * MathF.Sign(q.X - q.Y) * Scale;
     }
 }

@@ -10,7 +10,7 @@ public sealed class RateGameLook
     public static RateGameLook Current => EngineContext.Current.Resources.Load<RateGameLook>(Path) ?? new RateGameLook();
 
     public float Width { get; set; } = 880f;
-    public float Height { get; set; } = 860f;
+    public float Height { get; set; } = 760f;
     public string PickTitleKey { get; set; } = "Rate.Title";
     public string PickMessageKey { get; set; } = "Rate.Message";
     public string FeedbackTitleKey { get; set; } = "Rate.FeedbackTitle";
@@ -18,14 +18,14 @@ public sealed class RateGameLook
     public string SendKey { get; set; } = "Rate.Send";
     public string ThanksTitleKey { get; set; } = "Rate.ThanksTitle";
     public string ThanksMessageKey { get; set; } = "Rate.ThanksMessage";
-    public float TitleY { get; set; } = 290f;
-    public float MessageY { get; set; } = 150f;
-    public float StarsY { get; set; } = -60f;
+    public float TitleY { get; set; } = 245f;
+    public float MessageY { get; set; } = 140f;
+    public float StarsY { get; set; } = -40f;
     public float StarSize { get; set; } = 136f;
     public float StarSpacing { get; set; } = 150f;
     public float SmallStarSize { get; set; } = 96f;
     public float SmallStarSpacing { get; set; } = 108f;
-    public float ButtonY { get; set; } = -270f;
+    public float ButtonY { get; set; } = -230f;
     public string StarColor { get; set; } = "#FFC93C";
     public string StarRimColor { get; set; } = "#E89B1A";
     public string StarIdleColor { get; set; } = "#EADBC6";

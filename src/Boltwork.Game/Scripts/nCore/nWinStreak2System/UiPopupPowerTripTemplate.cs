@@ -20,7 +20,8 @@ public static class UiPopupPowerTripTemplate
 
     private const float RoadHeight = 560f;
     private const float RoadY = -90f;
-    private const float CardShare = 0.78f;
+    // above the pin that stands over the current tile
+    private const float GiftLift = 190f;
     private const int NormalPixels = 120;
     private const int MileStonePixels = 160;
 
@@ -34,7 +35,7 @@ public static class UiPopupPowerTripTemplate
         root.AddComponent<Gameplay.PlayPopupSound>();
         var (content, group) = UiKit.Content(root);
         UiKit.Backdrop(content, theme.BackdropColor);
-        var size = new Vector2(look.Width, look.Height * CardShare);
+        var size = new Vector2(look.Width, look.PowerTripHeight);
         var window = UiKit.Card(content, theme, size, Vector2.Zero);
         StreakKit.Header(window, StreakArt.Bolt(), look.BoltColor, "#FFFFFF", look.PowerTripTitleKey, look.PowerTripMessageKey, size, theme);
 
@@ -74,7 +75,7 @@ public static class UiPopupPowerTripTemplate
         UiKit.Image(milestone, "Bolt", StreakArt.Bolt(), "#FFFFFF88", new Vector2(MileStonePixels * 0.6f), Vector2.Zero);
         var number = UiKit.Text(node, "Level", "0", 50f, look.NumberColor, new Vector2(MileStonePixels), Vector2.Zero, bold: true);
         number.Wrap = false;
-        var gift = StreakKit.GiftButton(node, new Vector2(0f, 150f), look);
+        var gift = StreakKit.GiftButton(node, new Vector2(0f, GiftLift), look);
         return node.AddComponent(new UiPowerTripItem
         {
             sprNormal = normal,

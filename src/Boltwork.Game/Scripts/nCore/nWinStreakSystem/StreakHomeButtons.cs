@@ -10,9 +10,12 @@ public static class StreakHomeButtons
     {
         var look = StreakLook.Current;
         var theme = UiTheme.Current;
-        StreakKit.HomeButton(columns.Slot(HomeSlot.Streak), "BtnWinStreak", StreakArt.Flame(), look.WinStreakButtonColor, look.WinStreakButtonShade,
-            look.WinStreakButtonKey, look, theme, badge => new UiButtonOpenWinStreak { groupLock = badge });
-        StreakKit.HomeButton(columns.Slot(HomeSlot.PowerTrip), "BtnPowerTrip", StreakArt.Bolt(), look.PowerTripButtonColor, look.PowerTripButtonShade,
-            look.PowerTripButtonKey, look, theme, badge => new UiButtonOpenPowerTrip { groupLock = badge });
+        var size = columns.SlotSize;
+        var streak = HomeSideButton.Build<UiButtonOpenWinStreak>(columns.Slot(HomeSlot.Streak), "BtnWinStreak", look.WinStreakButtonKey,
+            StreakArt.Flame(), look.WinStreakButtonColor, look.WinStreakButtonShade, size, theme);
+        streak.groupLock = StreakKit.LockBadge(streak.Node, size, look);
+        var trip = HomeSideButton.Build<UiButtonOpenPowerTrip>(columns.Slot(HomeSlot.PowerTrip), "BtnPowerTrip", look.PowerTripButtonKey,
+            StreakArt.Bolt(), look.PowerTripButtonColor, look.PowerTripButtonShade, size, theme);
+        trip.groupLock = StreakKit.LockBadge(trip.Node, size, look);
     }
 }

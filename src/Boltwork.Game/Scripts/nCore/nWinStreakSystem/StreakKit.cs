@@ -111,24 +111,12 @@ internal static class StreakKit
         return pin;
     }
 
-    /// <summary>A square home button with the track's emblem, its name beneath and a padlock badge while the track waits.</summary>
-    public static Node HomeButton(Node slot, string name, Sprite emblem, string color, string shade, string labelKey, StreakLook look, UiTheme theme,
-        Func<Node, UIButton> button)
+    /// <summary>A padlock badge on a home button's corner, shown while its track waits.</summary>
+    public static Node LockBadge(Node button, float size, StreakLook look)
     {
-        const float Size = 150f;
-        var holder = UiKit.Rect(name, slot, new Vector2(Size), Vector2.Zero);
-        UiKit.Image(holder, "Shade", UiSprites.RoundedRect(theme.ButtonRadius), shade, new Vector2(Size), new Vector2(0f, -theme.ButtonDepth));
-        var face = UiKit.Image(holder, "Face", UiSprites.RoundedRect(theme.ButtonRadius), color, new Vector2(Size), Vector2.Zero, raycast: true);
-        UiKit.Image(face.Node, "Emblem", emblem, "#FFFFFF", new Vector2(96f), new Vector2(0f, 12f));
-        var label = UiKit.LocalizedText(face.Node, "Label", labelKey, 30f, "#FFFFFF", new Vector2(Size - 10f, 40f), new Vector2(0f, -50f), bold: true);
-        label.Wrap = false;
-        var badge = UiKit.Rect("GroupLock", holder, new Vector2(60f), new Vector2(Size / 2f - 14f, Size / 2f - 14f));
+        var badge = UiKit.Rect("GroupLock", button, new Vector2(60f), new Vector2(size / 2f - 14f, size / 2f - 14f));
         UiKit.Image(badge, "Back", UiSprites.Circle(128), look.LockBadgeColor, new Vector2(60f), Vector2.Zero);
         UiKit.Image(badge, "Padlock", StreakArt.Padlock(), "#FFFFFF", new Vector2(38f), Vector2.Zero);
-        // on the holder, so a stopped track's button goes with its shade
-        holder.AddComponent(button(badge));
-        holder.AddComponent<UIButtonClickSound>();
-        holder.AddComponent<UIButtonScale>();
-        return holder;
+        return badge;
     }
 }

@@ -10,7 +10,8 @@ public sealed class StreakLook
     public static StreakLook Current => EngineContext.Current.Resources.Load<StreakLook>(Path) ?? new StreakLook();
 
     public float Width { get; set; } = 900f;
-    public float Height { get; set; } = 1560f;
+    public float Height { get; set; } = 1360f;
+    public float PowerTripHeight { get; set; } = 1180f;
     public string WinStreakTitleKey { get; set; } = "WinStreak.Title";
     public string WinStreakMessageKey { get; set; } = "WinStreak.Message";
     public string WarningKey { get; set; } = "WinStreak.Warning";
@@ -22,8 +23,8 @@ public sealed class StreakLook
     public string WinStreakButtonKey { get; set; } = "WinStreak.Button";
     public string PowerTripButtonKey { get; set; } = "PowerTrip.Button";
     public float ViewWidth { get; set; } = 780f;
-    public float ViewHeight { get; set; } = 900f;
-    public float ViewY { get; set; } = -90f;
+    public float ViewHeight { get; set; } = 720f;
+    public float ViewY { get; set; } = -70f;
     public float StoneSpacing { get; set; } = 170f;
     public float StoneSize { get; set; } = 112f;
     public float MileStoneSize { get; set; } = 140f;

@@ -51,7 +51,7 @@ public static class UiPopupWinStreakTemplate
         var play = UiKit.Rect("GroupPlay", window, new Vector2(look.Width, 200f), new Vector2(0f, bottom));
         popup.btnPlay = UiKit.Button(play, "BtnPlay", look.PlayKey, 64f, theme.PrimaryColor, theme.PrimaryShade, new Vector2(520f, 140f), Vector2.Zero, theme, localized: true);
         var lose = UiKit.Rect("GroupLose", window, new Vector2(look.Width, 200f), new Vector2(0f, bottom));
-        UiKit.LocalizedText(lose, "Warning", look.WarningKey, 42f, theme.TitleColor, new Vector2(look.Width - 120f, 70f), new Vector2(0f, 100f), bold: true);
+        UiKit.LocalizedText(lose, "Warning", look.WarningKey, 42f, theme.TitleColor, new Vector2(look.Width - 120f, 70f), new Vector2(0f, 90f), bold: true);
         popup.btnContinue = UiKit.Button(lose, "BtnContinue", look.ContinueKey, 54f, theme.SecondaryColor, theme.SecondaryShade, new Vector2(360f, 130f), new Vector2(-200f, -10f), theme, localized: true);
         popup.btnLost = UiKit.Button(lose, "BtnLost", look.LostKey, 54f, theme.NeutralColor, theme.NeutralShade, new Vector2(360f, 130f), new Vector2(200f, -10f), theme, localized: true);
         lose.SetActive(false);
