@@ -13,11 +13,12 @@ public sealed class LeaderboardLook
     public string YourCountryKey { get; set; } = "Leaderboard.YourCountry";
     public float SubtitleY { get; set; } = 590f;
     public float ListTop { get; set; } = 530f;
-    public float ListBottom { get; set; } = -500f;
+    public float ListBottom { get; set; } = -360f;
     public float RowWidth { get; set; } = 940f;
     public float RowHeight { get; set; } = 124f;
     public float RowGap { get; set; } = 14f;
-    public float MyRowY { get; set; } = -630f;
+    // above the tab bar even while a banner lifts it
+    public float MyRowY { get; set; } = -480f;
     public float CloseX { get; set; } = -440f;
     public string BarColor { get; set; } = "#FFF7EA";
     public string BarEdgeColor { get; set; } = "#E8D3B5";
