@@ -104,6 +104,19 @@ internal static class UiKit
         return localized;
     }
 
+    /// <summary>
+    /// A popup's root laid out: stretched over the canvas, sounding when it opens, its hidden content with a dimmed
+    /// backdrop and a card of <paramref name="size"/>.
+    /// </summary>
+    public static (Node Content, CanvasGroup Group, Node Window) PopupCard(Node root, UiTheme theme, Vector2 size, Vector2 position)
+    {
+        root.AddComponent<RectTransform>().Stretch();
+        root.AddComponent<Gameplay.PlayPopupSound>();
+        var (content, group) = Content(root);
+        Backdrop(content, theme.BackdropColor);
+        return (content, group, Card(content, theme, size, position));
+    }
+
     /// <summary>A card with a soft shadow and an accent strip near its top.</summary>
     public static Node Card(Node parent, UiTheme theme, Vector2 size, Vector2 position)
     {

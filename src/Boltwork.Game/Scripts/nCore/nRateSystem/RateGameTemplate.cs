@@ -45,8 +45,7 @@ public static class RateGameTemplate
         UiKit.Image(thanks, "Heart", RateArt.Heart(), look.BadgeColor, new Vector2(210f), new Vector2(0f, look.StarsY - 60f));
         thanks.SetActive(false);
 
-        var close = CardPopupBuilder.CloseCross(window, size, theme);
-        close.Node.Name = "BtnClose";
+        var close = CardPopupBuilder.CloseButton(window, size, theme);
         PopIn(group, window, look);
         group.SetActive(false);
 

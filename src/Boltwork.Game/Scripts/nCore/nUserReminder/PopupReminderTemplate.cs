@@ -24,12 +24,8 @@ public static class PopupReminderTemplate
         var theme = UiTheme.Current;
         var boosters = BoosterLook.Current;
         var look = PopupReminderLook.Current;
-        root.AddComponent<RectTransform>().Stretch();
-        root.AddComponent<Gameplay.PlayPopupSound>();
-        var (content, group) = UiKit.Content(root);
-        UiKit.Backdrop(content, theme.BackdropColor);
         var size = new Vector2(look.Width, look.Height);
-        var window = UiKit.Card(content, theme, size, Vector2.Zero);
+        var (content, group, window) = UiKit.PopupCard(root, theme, size, Vector2.Zero);
         UiKit.LocalizedText(window, "Title", look.TitleKey, 80f, theme.TitleColor, new Vector2(look.Width - 200f, 120f), new Vector2(0f, look.TitleY), bold: true);
         UiKit.Image(window, "Glow", UiSprites.Circle(256), theme.CardAccentColor + "55", new Vector2(look.IconSize * 1.3f), new Vector2(0f, look.IconY));
         BoosterKit.IconPlate(window, eBoosterType.UnScrew, look.IconSize, new Vector2(0f, look.IconY), boosters);
@@ -56,9 +52,7 @@ public static class PopupReminderTemplate
         UiKit.LocalizedText(popup.btnAds.Node, "Label", look.AdLabelKey, 52f, theme.ButtonLabelColor, new Vector2(360f, 110f), new Vector2(50f, 0f), bold: true);
         popup.groupNotFree.Add(paid);
 
-        var close = CardPopupBuilder.CloseCross(window, size, theme);
-        close.Node.Name = "BtnClose";
-        popup.btnClose = close;
+        popup.btnClose = CardPopupBuilder.CloseButton(window, size, theme);
         UiKit.PopTweens(content, group, window, theme);
     }
 }

@@ -31,12 +31,8 @@ public static class UiPopupPowerTripTemplate
     {
         var theme = UiTheme.Current;
         var look = StreakLook.Current;
-        root.AddComponent<RectTransform>().Stretch();
-        root.AddComponent<Gameplay.PlayPopupSound>();
-        var (content, group) = UiKit.Content(root);
-        UiKit.Backdrop(content, theme.BackdropColor);
         var size = new Vector2(look.Width, look.PowerTripHeight);
-        var window = UiKit.Card(content, theme, size, Vector2.Zero);
+        var (content, group, window) = UiKit.PopupCard(root, theme, size, Vector2.Zero);
         StreakKit.Header(window, StreakArt.Bolt(), look.BoltColor, "#FFFFFF", look.PowerTripTitleKey, look.PowerTripMessageKey, size, theme);
 
         var (scroll, road) = StreakKit.HorizontalView(window, look, PowerTripSystem.StoneCount, RoadHeight, RoadY);
@@ -54,9 +50,7 @@ public static class UiPopupPowerTripTemplate
 
         popup.btnPlay = UiKit.Button(window, "BtnPlay", look.PlayKey, 64f, theme.PrimaryColor, theme.PrimaryShade, new Vector2(520f, 140f),
             new Vector2(0f, -size.Y / 2f + 120f), theme, localized: true);
-        var close = CardPopupBuilder.CloseCross(window, size, theme);
-        close.Node.Name = "BtnClose";
-        popup.btnClose = close;
+        popup.btnClose = CardPopupBuilder.CloseButton(window, size, theme);
         UiKit.PopTweens(content, group, window, theme);
     }
 

@@ -23,12 +23,8 @@ public static class UiPopupWinStreakTemplate
     {
         var theme = UiTheme.Current;
         var look = StreakLook.Current;
-        root.AddComponent<RectTransform>().Stretch();
-        root.AddComponent<Gameplay.PlayPopupSound>();
-        var (content, group) = UiKit.Content(root);
-        UiKit.Backdrop(content, theme.BackdropColor);
         var size = new Vector2(look.Width, look.Height);
-        var window = UiKit.Card(content, theme, size, Vector2.Zero);
+        var (content, group, window) = UiKit.PopupCard(root, theme, size, Vector2.Zero);
         StreakKit.Header(window, StreakArt.Flame(), look.FlameColor, look.FlameCoreColor, look.WinStreakTitleKey, look.WinStreakMessageKey, size, theme);
 
         var (scroll, track) = StreakKit.VerticalView(window, look, WinStreakSystem.StoneCount);
@@ -58,9 +54,7 @@ public static class UiPopupWinStreakTemplate
         popup.groupPlay = play;
         popup.groupLose = lose;
 
-        var close = CardPopupBuilder.CloseCross(window, size, theme);
-        close.Node.Name = "BtnClose";
-        popup.btnClose = close;
+        popup.btnClose = CardPopupBuilder.CloseButton(window, size, theme);
         UiKit.PopTweens(content, group, window, theme);
     }
 

@@ -51,8 +51,7 @@ internal static class LeaderboardPageTemplate
 
         // the cross sits at the corner of the box it is given: a box its own size centres it
         var closeAt = UiKit.Rect("Close", page, new Vector2(CloseBox), new Vector2(look.CloseX, MenuTabsLayout.Current.PageTitleY));
-        var close = CardPopupBuilder.CloseCross(closeAt, new Vector2(CloseBox), theme);
-        close.Node.Name = "BtnClose";
+        var close = CardPopupBuilder.CloseButton(closeAt, new Vector2(CloseBox), theme);
 
         return page.AddComponent(new PopupLeaderboard
         {
