@@ -1,6 +1,7 @@
 using Boltwork.Engine.Core;
 using Boltwork.Platform.Analytics;
 using Boltwork.Platform.Attribution;
+using Boltwork.Platform.DebugConsole;
 using Boltwork.Platform.Delivery;
 using Boltwork.Platform.Device;
 using Boltwork.Platform.Haptics;
@@ -11,6 +12,7 @@ using Boltwork.Platform.Notifications;
 using Boltwork.Platform.Overlay;
 using Boltwork.Platform.Records;
 using Boltwork.Platform.RemoteConfig;
+using Boltwork.Platform.Store;
 using Boltwork.Platform.StoreReview;
 using Boltwork.Platform.Urls;
 
@@ -61,6 +63,9 @@ public sealed record PlatformServices
 
     public required IMediationSdk Mediation { get; init; }
 
+    public required IPurchaseStore Store { get; init; }
+
+    public required IDebugConsole Console { get; init; }
     /// <summary>Web and store addresses handed to the system.</summary>
     public required IUrlOpener UrlOpener { get; init; }
 
@@ -91,11 +96,14 @@ public sealed record PlatformServices
             Haptics = new SimHaptics(context, records),
             Notifications = new SimNotifications(context, records),
             Mediation = new SimMediationSdk(context, records, delivery),
+            Store = new SimulatedStore(context, delivery),
+            Console = new SimDebugConsole(context),
             UrlOpener = new SimUrlOpener(context, records),
             StoreReview = new SimStoreReview(context, records, delivery),
         };
         SimRows.AddAll(services, context);
         MediationOverlayRows.AddTo(services.Overlay, (SimMediationSdk)services.Mediation, context);
+        StoreOverlayRows.AddTo(services.Overlay, (SimulatedStore)services.Store, context);
         return services;
     }
 

@@ -26,6 +26,8 @@ public static class Initialization
         new("PersistentData.Init", PersistentData.Init),
         // rewards the last run handed out but did not grant; the save model must be up first
         new("PendingRewards.GrantAll", PendingRewards.GrantAll),
+        // purchases a crash left paid and not granted, or granted and not finished with the store
+        new("IapManager.Recover", nCore.nIAP.IapManager.Recover),
         // a won level whose sequence the last run did not finish
         new("PendingWin.ApplyAtStart", PendingWin.ApplyAtStart),
         new("Haptics.Init", Haptics.Init),

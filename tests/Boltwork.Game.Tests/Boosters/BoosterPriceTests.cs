@@ -39,9 +39,7 @@ public sealed class BoosterPriceTests
 
         Assert.Equal((used ? "use" : "", coinsAfter, ticketsAfter), (outcome, PersistentData.GetCoin(), PersistentData.GetTicket()));
         Assert.Equal(shop.Length == 0 ? [] : [shop], table.MiniShop);
-        // until the shop is built the press answers with the "not enough" toast, never silently
-        string[] toast = shop switch { "coin" => ["Notification.NotEnoughCoin"], "ticket" => ["Notification.NotEnoughTicket"], _ => [] };
-        Assert.Equal(toast, table.Flow.Toasts);
+        Assert.Empty(table.Flow.Toasts);
         // the offer stays up beneath the shop
         Assert.Equal(!used, table.PopupShown);
         Assert.Equal(!used, table.Driver.IsPausing);

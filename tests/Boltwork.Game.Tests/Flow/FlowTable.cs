@@ -16,7 +16,8 @@ internal sealed class FlowTable : IDisposable
     /// <param name="returning">a player past the first launch: the game opens on the menu</param>
     /// <param name="level">the level the player has reached, stored before the game starts</param>
     /// <param name="coins">the coins the player holds, stored before the game starts</param>
-    public FlowTable(string? dataDir = null, bool returning = false, int? level = null, int? coins = null)
+    /// <param name="beforeStart">runs on the engine before the game starts: settings, resources</param>
+    public FlowTable(string? dataDir = null, bool returning = false, int? level = null, int? coins = null, Action<GameTestEngine>? beforeStart = null)
     {
         Engine = new GameTestEngine(dataDir, durablePrefs: true);
         if (returning)
@@ -25,6 +26,7 @@ internal sealed class FlowTable : IDisposable
             Engine.Prefs.SetString(Data.PersistentData.CurrentLevel.key, reached.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (coins is { } held)
             Engine.Prefs.SetString(Data.PersistentData.CoinAmount.key, held.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        beforeStart?.Invoke(Engine);
         Host = new HeadlessHost(Engine.Context);
         GameScriptCommands.Register(Host.ScriptCommands);
         GameBootstrap.Register(Engine.Context, Platform.PlatformServices.Simulated(Engine.Context));

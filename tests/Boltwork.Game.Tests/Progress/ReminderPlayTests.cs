@@ -1,6 +1,6 @@
 using Boltwork.Game.Tests.Flow;
-using Features;
 using nCore.nEvent;
+using UI.nShop;
 
 namespace Boltwork.Game.Tests.Progress;
 
@@ -27,7 +27,8 @@ public sealed class ReminderPlayTests
         run.Script(Parts["to phase two"], "reminder.txt#to phase two");
         run.Script(Parts[part], "reminder.txt#" + part);
 
-        Assert.Equal(part == "no ticket opens the shop" ? [UiPopUpMiniShop.TicketSection] : [], FeatureAnswers.Current.MiniShopRequests);
+        var shop = UiPopUpMiniShop.IsExist ? UiPopUpMiniShop.gInstance : null;
+        Assert.Equal(part == "no ticket opens the shop", shop is { IsShow: true, shownSection: UiPopUpMiniShop.TicketSection });
         Assert.Equal(part == "a refused ad" ? 1 : 0, run.Toasts.Count(t => t == EventNotification.AdsNotAvailable));
     }
 

@@ -41,7 +41,7 @@ public sealed class LevelPathLook
     public float ChestBob { get; set; } = 8f;
     public float ChestBobSeconds { get; set; } = 0.9f;
     public float SkinChestSize { get; set; } = 132f;
-    public float SkinChestY { get; set; } = 84f;
+    public float SkinChestY { get; set; } = 72f;
     public string SkinChestColor { get; set; } = "#FFF7EA";
     public string SkinChestRim { get; set; } = "#F2C14E";
     public string SkinChestGlow { get; set; } = "#FFC94A";

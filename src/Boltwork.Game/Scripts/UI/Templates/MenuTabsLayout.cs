@@ -36,7 +36,6 @@ public sealed class MenuTabsLayout
     public float CardWidth { get; set; } = 900f;
     public float ShopViewTop { get; set; } = 560f;
     public float ShopViewBottom { get; set; } = -740f;
-    public float VipCardHeight { get; set; } = 340f;
     public float SoonCardHeight { get; set; } = 320f;
     public float CardGap { get; set; } = 40f;
     public float CardTextSize { get; set; } = 58f;

@@ -129,9 +129,15 @@ internal static class MenuTabsTemplate
 
         var tab = node.AddComponent(new ButtonTab { tabId = index, groupActive = [active], groupInActive = [idle] });
         node.AddComponent<UIButtonScale>();
-        // the tab bar plays its own click through the tab switcher; the ranking tab's click is the leaderboard's
-        var button = index == RankTab ? new nCore.nLeaderBoard.nUI.UIButtonOpenLeaderboard() : new UIButton();
-        node.AddComponent(button).onClick += tab.OnClickBtn;
+        // the tab bar plays its own click through the tab switcher; the shop's tab tracks its taps as "shop" and the
+        // ranking tab's click is the leaderboard's
+        UIButton button = index switch
+        {
+            ShopTab => node.AddComponent<nShop.UiButtonOpenShop>(),
+            RankTab => node.AddComponent<nCore.nLeaderBoard.nUI.UIButtonOpenLeaderboard>(),
+            _ => node.AddComponent<UIButton>(),
+        };
+        button.onClick += tab.OnClickBtn;
         return tab;
     }
 
@@ -139,24 +145,12 @@ internal static class MenuTabsTemplate
     {
         PageTitle(page, "Menu.TabShop", layout);
         var height = layout.ShopViewTop - layout.ShopViewBottom;
-        var viewport = UiKit.Rect("Scroll", page, new Vector2(layout.CardWidth + 120f, height), new Vector2(0f, (layout.ShopViewTop + layout.ShopViewBottom) / 2f));
-        viewport.AddComponent<RectMask>();
-        var contentHeight = layout.VipCardHeight + layout.SoonCardHeight + layout.CardGap * 3;
-        var scrollContent = UiKit.Rect("Content", viewport, new Vector2(layout.CardWidth + 120f, contentHeight), new Vector2(0f, (height - contentHeight) / 2f));
-        var scroll = viewport.AddComponent<ScrollRect>();
-        scroll.Content = scrollContent.GetComponent<RectTransform>();
-        scroll.Horizontal = false;
-
-        var top = contentHeight / 2f - layout.CardGap;
-        var vip = InfoCard(scrollContent, "Vip", layout.VipCardHeight, top - layout.VipCardHeight / 2f, layout, theme);
-        TabIcons.Crown(UiKit.Rect("Crown", vip, new Vector2(100f), new Vector2(-layout.CardWidth / 2f + 130f, 0f)), theme.CardAccentColor);
-        CardText(vip, "VIP", layout, theme);
-        var soonY = top - layout.VipCardHeight - layout.CardGap - layout.SoonCardHeight / 2f;
-        var soon = InfoCard(scrollContent, "Soon", layout.SoonCardHeight, soonY, layout, theme);
-        TabIcons.Shop(UiKit.Rect("Icon", soon, new Vector2(100f), new Vector2(-layout.CardWidth / 2f + 130f, 0f)), theme.PrimaryColor, theme.CardColor);
-        CardText(soon, "Menu.ComingSoon", layout, theme, localized: true);
-
-        page.AddComponent(new PanelShop { vipTransform = vip.GetComponent<RectTransform>(), scrollRect = scroll });
+        var shop = nShop.ShopPageTemplate.Build(page, new Vector2(Boltwork.Engine.App.ScreenInfo.ReferenceWidth, height), new Vector2(0f, (layout.ShopViewTop + layout.ShopViewBottom) / 2f), theme, aboveBanner: true);
+        page.AddComponent(new PanelShop
+        {
+            vipTransform = shop.Sections.GetValueOrDefault(nShop.ShopPageConfig.VipSection),
+            scrollRect = shop.Scroll,
+        });
     }
 
     private static void BuildRankPage(Node page, MenuTabsLayout layout, UiTheme theme)

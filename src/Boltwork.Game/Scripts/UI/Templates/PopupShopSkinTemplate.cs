@@ -36,10 +36,7 @@ public static class PopupShopSkinTemplate
     {
         var look = EngineContext.Current.Resources.Load<SkinShopLook>(Path) ?? new SkinShopLook();
         var theme = UiTheme.Current;
-        root.AddComponent<RectTransform>().Stretch();
-        root.AddComponent<Gameplay.PlayPopupSound>();
-        var (content, group) = UiKit.Content(root);
-        UiKit.Backdrop(content, theme.BackdropColor);
+        var (content, group) = UiKit.PopupShell(root, theme);
         var cardSize = new Vector2(look.CardWidth, look.CardHeight);
         var window = UiKit.Card(content, theme, cardSize, new Vector2(0f, look.CardY));
         UiKit.LocalizedText(window, "Title", TitleKey, look.TitleSize, theme.TitleColor, new Vector2(700f, 130f), new Vector2(0f, look.TitleY), bold: true);

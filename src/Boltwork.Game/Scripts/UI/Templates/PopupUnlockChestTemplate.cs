@@ -38,10 +38,7 @@ public static class PopupUnlockChestTemplate
     {
         var look = EngineContext.Current.Resources.Load<ChestPopupLook>(Path) ?? new ChestPopupLook();
         var theme = UiTheme.Current;
-        root.AddComponent<RectTransform>().Stretch();
-        root.AddComponent<Gameplay.PlayPopupSound>();
-        var (content, group) = UiKit.Content(root);
-        UiKit.Backdrop(content, theme.BackdropColor);
+        var (content, group) = UiKit.PopupShell(root, theme);
         var window = UiKit.Rect("Window", content, new Vector2(1080f, 1600f), Vector2.Zero);
         ChestPopupParts.Ribbon(window, TitleKey, look, theme);
 

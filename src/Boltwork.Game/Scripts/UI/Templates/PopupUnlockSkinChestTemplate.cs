@@ -27,10 +27,7 @@ public static class PopupUnlockSkinChestTemplate
     {
         var look = EngineContext.Current.Resources.Load<ChestPopupLook>(Path) ?? new ChestPopupLook();
         var theme = UiTheme.Current;
-        root.AddComponent<RectTransform>().Stretch();
-        root.AddComponent<Gameplay.PlayPopupSound>();
-        var (content, group) = UiKit.Content(root);
-        UiKit.Backdrop(content, theme.BackdropColor);
+        var (content, group) = UiKit.PopupShell(root, theme);
         var window = UiKit.Card(content, theme, new Vector2(look.CardWidth, look.CardHeight), Vector2.Zero);
         var title = ChestPopupParts.Ribbon(window, "Chest.NewScrew", look, theme);
 

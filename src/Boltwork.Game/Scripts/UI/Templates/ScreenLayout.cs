@@ -61,4 +61,6 @@ public sealed class ScreenLayout
     public float FadeHideSeconds { get; set; } = 0.3f;
     public float FadeInVolume { get; set; } = 0.3f;
     public float FadeOutVolume { get; set; } = 0.25f;
+    public string CurrentLevelKey { get; set; } = "Menu.CurrentLevel";
+    public float CurrentLevelGap { get; set; } = 70f;
 }

@@ -105,16 +105,20 @@ internal static class UiKit
     }
 
     /// <summary>
-    /// A popup's root laid out: stretched over the canvas, sounding when it opens, its hidden content with a dimmed
-    /// backdrop and a card of <paramref name="size"/>.
+    /// Like <see cref="Localize"/>, through the global localized text that widgets fill in (the version, the current
+    /// level): its insert values are set by the widget.
     /// </summary>
-    public static (Node Content, CanvasGroup Group, Node Window) PopupCard(Node root, UiTheme theme, Vector2 size, Vector2 position)
+    public static LocalizedTextGlobal LocalizeGlobal(Text text, string key, bool bold = false)
     {
-        root.AddComponent<RectTransform>().Stretch();
-        root.AddComponent<Gameplay.PlayPopupSound>();
-        var (content, group) = Content(root);
-        Backdrop(content, theme.BackdropColor);
-        return (content, group, Card(content, theme, size, position));
+        var size = text.FontSize;
+        var localized = new LocalizedTextGlobal { LocalizationKey = key };
+        localized.onLocalize = () =>
+        {
+            if (bold)
+                text.Value = "<b>" + text.Value + "</b>";
+            TextFit.Shrink(text, size);
+        };
+        return text.Node.AddComponent(localized);
     }
 
     /// <summary>A card with a soft shadow and an accent strip near its top.</summary>
@@ -234,6 +238,19 @@ internal static class UiKit
         var group = content.AddComponent<CanvasGroup>();
         group.Alpha = 0f;
         content.SetActive(false);
+        return (content, group);
+    }
+
+    /// <summary>
+    /// A full-screen popup's root: stretched over the canvas, sounding when it opens, its hidden content over a
+    /// dimmed backdrop that takes the taps behind it.
+    /// </summary>
+    public static (Node Content, CanvasGroup Group) PopupShell(Node root, UiTheme theme)
+    {
+        root.AddComponent<RectTransform>().Stretch();
+        root.AddComponent<Gameplay.PlayPopupSound>();
+        var (content, group) = Content(root);
+        Backdrop(content, theme.BackdropColor);
         return (content, group);
     }
 

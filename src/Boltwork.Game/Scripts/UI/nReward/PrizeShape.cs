@@ -88,6 +88,9 @@ internal sealed class PrizeShape(Func<Vector2, float> distance, Color color)
         return new(p => Polygon(p, points), Color.FromHex(color));
     }
 
+    /// <summary>A polygon through <paramref name="points"/> in order.</summary>
+    public static PrizeShape Poly(string color, params Vector2[] points) => new(p => Polygon(p, points), Color.FromHex(color));
+
     // distance to the nearest edge, negative inside by the crossing count
     private static float Polygon(Vector2 p, Vector2[] v)
     {

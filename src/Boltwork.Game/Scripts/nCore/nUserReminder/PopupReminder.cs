@@ -8,6 +8,7 @@ using Gameplay.nEvent;
 using lib.qzk;
 using nCore.nEvent;
 using UI.nButtonCoin;
+using UI.nShop;
 
 namespace nCore.nUserReminder;
 
@@ -72,7 +73,7 @@ public sealed class PopupReminder : PopupUI<PopupReminder>
             return;
         if (PersistentData.GetTicket() <= 0)
         {
-            UiPopUpMiniShop.ShowTicket();
+            UiPopUpMiniShop.gInstance?.ShowTicket();
             return;
         }
         TicketController.Change(-TicketPrice, eSourceType.Consume, TicketPosition);

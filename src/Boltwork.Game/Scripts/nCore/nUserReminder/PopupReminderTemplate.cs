@@ -25,7 +25,8 @@ public static class PopupReminderTemplate
         var boosters = BoosterLook.Current;
         var look = PopupReminderLook.Current;
         var size = new Vector2(look.Width, look.Height);
-        var (content, group, window) = UiKit.PopupCard(root, theme, size, Vector2.Zero);
+        var (content, group) = UiKit.PopupShell(root, theme);
+        var window = UiKit.Card(content, theme, size, Vector2.Zero);
         UiKit.LocalizedText(window, "Title", look.TitleKey, 80f, theme.TitleColor, new Vector2(look.Width - 200f, 120f), new Vector2(0f, look.TitleY), bold: true);
         UiKit.Image(window, "Glow", UiSprites.Circle(256), theme.CardAccentColor + "55", new Vector2(look.IconSize * 1.3f), new Vector2(0f, look.IconY));
         BoosterKit.IconPlate(window, eBoosterType.UnScrew, look.IconSize, new Vector2(0f, look.IconY), boosters);

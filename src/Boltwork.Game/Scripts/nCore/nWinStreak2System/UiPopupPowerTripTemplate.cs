@@ -32,7 +32,8 @@ public static class UiPopupPowerTripTemplate
         var theme = UiTheme.Current;
         var look = StreakLook.Current;
         var size = new Vector2(look.Width, look.PowerTripHeight);
-        var (content, group, window) = UiKit.PopupCard(root, theme, size, Vector2.Zero);
+        var (content, group) = UiKit.PopupShell(root, theme);
+        var window = UiKit.Card(content, theme, size, Vector2.Zero);
         StreakKit.Header(window, StreakArt.Bolt(), look.BoltColor, "#FFFFFF", look.PowerTripTitleKey, look.PowerTripMessageKey, size, theme);
 
         var (scroll, road) = StreakKit.HorizontalView(window, look, PowerTripSystem.StoneCount, RoadHeight, RoadY);

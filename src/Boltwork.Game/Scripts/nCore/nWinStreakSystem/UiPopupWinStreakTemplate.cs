@@ -24,7 +24,8 @@ public static class UiPopupWinStreakTemplate
         var theme = UiTheme.Current;
         var look = StreakLook.Current;
         var size = new Vector2(look.Width, look.Height);
-        var (content, group, window) = UiKit.PopupCard(root, theme, size, Vector2.Zero);
+        var (content, group) = UiKit.PopupShell(root, theme);
+        var window = UiKit.Card(content, theme, size, Vector2.Zero);
         StreakKit.Header(window, StreakArt.Flame(), look.FlameColor, look.FlameCoreColor, look.WinStreakTitleKey, look.WinStreakMessageKey, size, theme);
 
         var (scroll, track) = StreakKit.VerticalView(window, look, WinStreakSystem.StoneCount);
