@@ -24,6 +24,9 @@ internal sealed class ProgressRun : IDisposable
         ownsFolder = !keepFolder;
         Engine = new GameTestEngine(dataDir, durablePrefs: true);
         var context = Engine.Context;
+        // full-screen ads fill and close at once, and no app-open ad comes back with a resume
+        context.Settings.Set("sim.mediation.units.*", JObject.FromObject(new { fill = 1, userAction = "watch", adDuration = 0, loadLatency = 0 }));
+        context.Settings.Set("sim.appOpen.fill", 0);
         foreach (var (path, value) in settings ?? new Dictionary<string, object>())
             context.Settings.Set(path, value as JToken ?? JToken.FromObject(value));
         if (local is { } start)

@@ -21,7 +21,8 @@ public sealed class ReminderPlayTests
     public void PhaseTwoAfterCountedLossesOffersTheScrewdriverAndEachButtonDoesItsPart(string part, int losses, int tickets, bool adFills)
     {
         var settings = ReminderConfigs.Served(ReminderConfigs.Enabled());
-        settings[AnyUnit] = Newtonsoft.Json.Linq.JObject.Parse(adFills ? """{"fill":1,"userAction":"watch"}""" : """{"fill":0}""");
+        if (!adFills)
+            settings[AnyUnit] = Newtonsoft.Json.Linq.JObject.Parse("""{"fill":0}""");
         using var run = new ProgressRun(ProgressRun.Seed(10, tickets, ("UserReminder_LoseCount", losses.ToString(System.Globalization.CultureInfo.InvariantCulture))), settings);
 
         run.Script(Parts["to phase two"], "reminder.txt#to phase two");
