@@ -8,6 +8,7 @@ using Data.nLevelData;
 using Features;
 using Gameplay.nEvent;
 using lib.qzk;
+using nCore.nGameFlow.PopupUnlock;
 using nCore.nEvent;
 using nCore.nTrack;
 using nCore.nUserReminder;
@@ -63,12 +64,13 @@ public sealed class GameplayController : sSingleton<GameplayController>
 
     /// <summary>
     /// The phase in play takes moves: it has started, is not won, nothing pauses it (no popup over it, no
-    /// screwdriver mode) and no undo runs, so a tap on a screw or a hole is played. The one readiness test for
-    /// anything that makes moves (players' taps, scripts, replays): between phases, while the next board comes
-    /// in, it stays false until the countdown starts.
+    /// screwdriver mode), no undo runs and no booster unlock dims the screen over it, so a tap on a screw or a
+    /// hole is played. The one readiness test for anything that makes moves (players' taps, scripts, replays):
+    /// between phases, while the next board comes in, it stays false until the countdown starts.
     /// </summary>
     public bool TakesMoves =>
-        IsPlaying && !IsWin && !IsPausing && currentPlayingLevel.IsAlive() && UndoManager.gInstance is not { IsUndoing: true };
+        IsPlaying && !IsWin && !IsPausing && currentPlayingLevel.IsAlive() && UndoManager.gInstance is not { IsUndoing: true }
+        && !PopupUnlockItem.AnyCovering(Context.Scenes);
 
     private UiIngame? Hud => _uiIngame.OrNull() ?? UiIngame.Find();
 
