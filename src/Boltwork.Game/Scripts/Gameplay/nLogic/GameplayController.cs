@@ -11,6 +11,8 @@ using lib.qzk;
 using nCore.nGameFlow.PopupUnlock;
 using nCore.nEvent;
 using nCore.nTrack;
+using nCore.nUserReminder;
+using nCore.nWinStreakSystem;
 using SdkServices;
 using UI;
 
@@ -150,8 +152,8 @@ public sealed class GameplayController : sSingleton<GameplayController>
     /// <summary>Asks whether leaving counts as a loss: during a win streak its warning decides.</summary>
     public void CheckLoseGame(Action<bool> onLose)
     {
-        if (WinStreakSystem.IsOnWinStreak())
-            UiPopupWinStreak.ShowWarning(keep => onLose(!keep));
+        if (WinStreakSystem.IsOnWinStreak() && UiPopupWinStreak.gInstance is { } warning)
+            warning.ShowWarning(keep => onLose(!keep));
         else
             onLose(true);
     }
@@ -175,7 +177,7 @@ public sealed class GameplayController : sSingleton<GameplayController>
         {
             Context.Log.Error(e.Message);
         }
-        UserReminderController.OnLose(freeHoles);
+        UserReminderController.gInstance?.OnLose(freeHoles);
         EventLose.Trigger(playingLevel, currentPhase);
     }
 
@@ -262,7 +264,7 @@ public sealed class GameplayController : sSingleton<GameplayController>
             TutorialController.gInstance?.ShowTutorial(currentPlayingLevel);
         onStartGame?.Invoke();
         if (currentPhase == 2)
-            UserReminderController.OnPlayStep2();
+            UserReminderController.gInstance?.OnPlayStep2();
         try
         {
             Analytics.Tracker.LogEvent(LevelTrackLog.StartRecord(playingLevel, currentPhase));
@@ -531,7 +533,7 @@ public sealed class GameplayController : sSingleton<GameplayController>
                 Load(corouNextPhase());
             yield break;
         }
-        if (RateGameController.CheckShowRateGame())
+        if (nCore.nRateSystem.RateGameController.gInstance?.CheckShowRateGame() == true)
         {
             yield return Wait.Seconds(1f);
             GameController.gInstance?.EndGame();
@@ -543,7 +545,7 @@ public sealed class GameplayController : sSingleton<GameplayController>
         AdjustEventTracking.OnWinLevel(level);
         LevelManager.IncreaseLevel();
         PendingWin.Clear();
-        UserReminderController.OnWinLevel();
+        UserReminderController.gInstance?.OnWinLevel();
         yield return Wait.RealSeconds(1f);
         // only the level that was won: a level started since stays
         if (this.IsAlive() && currentPlayingLevel == wonLevel)
