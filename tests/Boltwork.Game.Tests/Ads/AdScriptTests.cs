@@ -1,6 +1,7 @@
 using Boltwork.Game.Tests.Flow;
 using Boltwork.Game.Tests.Startup;
 using Features;
+using nCore.nRateSystem;
 using Newtonsoft.Json.Linq;
 
 namespace Boltwork.Game.Tests.Ads;
@@ -27,6 +28,8 @@ public sealed class AdScriptTests
             r.Context.Prefs.SetInt(global::Gameplay.GameController.FirstTimeKey, 1);
             r.Context.Prefs.SetString(Data.PersistentData.CurrentLevel.key, "15");
             r.Context.Prefs.SetInt(SdkBridge.RemoveAdsKey, adsRemoved ? 1 : 0);
+            // a player who has rated the game: the rating prompt would take the interstitial's place after a win
+            r.Context.Prefs.SetInt(RateGameController.RatedKey, 1);
         });
 
         run.Script(Parts[part]);

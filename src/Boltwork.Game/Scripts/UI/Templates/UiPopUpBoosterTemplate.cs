@@ -2,7 +2,6 @@ using System.Numerics;
 using Boltwork.Engine.Content;
 using Boltwork.Engine.Scene;
 using Boltwork.Engine.UI;
-using Features;
 using Gameplay.nConfig;
 using lib.qzk;
 
@@ -49,7 +48,7 @@ public static class UiPopUpBoosterTemplate
         popup.btnTicket = PayButton(ticket, "BtnTicket", eBoosterType.UnScrew, look, theme);
         popup.groupCoin = coin;
         popup.groupTicket = ticket;
-        popup.btnAds = AdButton(consume, look, theme);
+        popup.btnAds = RewardAdsButtonTemplate.Item(consume, look.AdLabel, new Vector2(PayWidth, AdHeight), new Vector2(0f, -90f), theme);
         popup.groupBtnConsume = consume;
 
         var free = UiKit.Rect("GroupFree", window, size, Vector2.Zero);
@@ -81,24 +80,6 @@ public static class UiPopUpBoosterTemplate
         var button = UiKit.Button(parent, name, "", 0f, theme.PrimaryColor, theme.PrimaryShade, new Vector2(PayWidth, PayHeight), Vector2.Zero, theme);
         BoosterKit.Currency(button.Node, priceOf, 84f, new Vector2(-70f, 0f), look);
         UiKit.Text(button.Node, "Price", BoosterKit.PriceText(priceOf), 66f, theme.ButtonLabelColor, new Vector2(240f, PayHeight), new Vector2(60f, 0f), bold: true);
-        return button;
-    }
-
-    // the ad-video icon and the label; during a cool-down the button, its shade and the icon turn grey and the
-    // time left stands where the label was
-    private static ButtonRewardAdsItem AdButton(Node parent, BoosterLook look, UiTheme theme)
-    {
-        var size = new Vector2(PayWidth, AdHeight);
-        var button = UiKit.HeldButton<ButtonRewardAdsItem>(parent, "BtnAds", "", 0f, theme.SecondaryColor, theme.SecondaryShade,
-            size, new Vector2(0f, -90f), theme);
-        var face = button.Node.Find("Face")!;
-        var icon = UiKit.Image(face, "Play", BoosterArt.Play(), theme.ButtonLabelColor, new Vector2(80f, 80f), new Vector2(-150f, 0f));
-        var label = UiKit.LocalizedText(face, "Label", look.AdLabel, 52f, theme.ButtonLabelColor, new Vector2(360f, 110f), new Vector2(50f, 0f), bold: true);
-        var time = UiKit.Text(face, "TimeCD", "", 56f, theme.ButtonLabelColor, new Vector2(360f, 110f), new Vector2(50f, 0f), bold: true);
-        time.Node.SetActive(false);
-        button.m_ObjsOn = [label.Node];
-        button.m_TxtTimeCD = time;
-        button.m_GreyIms = [.. new[] { button.Node.Find("Shade")!, face, icon.Node }.Select(n => n.AddComponent<GreyscaleImage>())];
         return button;
     }
 
