@@ -26,6 +26,8 @@ public static class GameBootstrap
     public static readonly IReadOnlyList<InitStep> BeforeFirstScene =
     [
         new("App.Init", App.Init),
+        // before the start-up grants purchases a crash left behind, which set these offers' flags
+        new("ShopOffers.Register", UI.nShop.ShopOffers.Register),
         new("Initialization.Init", Initialization.Init),
         new("EventBusUtil.Initialize", EventBusUtil.Initialize),
         new("UseBoosterRecorder.Test", Gameplay.UseBoosterRecorder.Test),
@@ -54,6 +56,7 @@ public static class GameBootstrap
         services.Overlay.Add(Velmo.Advertisement.AdUnitsOverlayRow.Create());
         Boltwork.Platform.Overlay.SimOverlay.Create(services);
         PopupTemplates.Register(context.Resources);
+        GreyscaleImage.Register(context.Resources);
         Velmo.Advertisement.CanvasAdVisualierTemplate.Register(context.Resources);
         // the clips take a moment to make; they are ready by the time the gameplay scene asks for them
         Gameplay.SoundClips.WarmUp();

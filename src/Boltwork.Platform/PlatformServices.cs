@@ -1,6 +1,7 @@
 using Boltwork.Engine.Core;
 using Boltwork.Platform.Analytics;
 using Boltwork.Platform.Attribution;
+using Boltwork.Platform.DebugConsole;
 using Boltwork.Platform.Delivery;
 using Boltwork.Platform.Device;
 using Boltwork.Platform.Haptics;
@@ -11,6 +12,7 @@ using Boltwork.Platform.Notifications;
 using Boltwork.Platform.Overlay;
 using Boltwork.Platform.Records;
 using Boltwork.Platform.RemoteConfig;
+using Boltwork.Platform.Store;
 
 namespace Boltwork.Platform;
 
@@ -59,6 +61,10 @@ public sealed record PlatformServices
 
     public required IMediationSdk Mediation { get; init; }
 
+    public required IPurchaseStore Store { get; init; }
+
+    public required IDebugConsole Console { get; init; }
+
     /// <summary>The services of the running context; null in the design scene, the level tools and bare engine tests.</summary>
     public static PlatformServices? Current => EngineContext.HasCurrent ? EngineContext.Current.Statics.Get<Slot>().Services : null;
 
@@ -83,9 +89,12 @@ public sealed record PlatformServices
             Haptics = new SimHaptics(context, records),
             Notifications = new SimNotifications(context, records),
             Mediation = new SimMediationSdk(context, records, delivery),
+            Store = new SimulatedStore(context, delivery),
+            Console = new SimDebugConsole(context),
         };
         SimRows.AddAll(services, context);
         MediationOverlayRows.AddTo(services.Overlay, (SimMediationSdk)services.Mediation, context);
+        StoreOverlayRows.AddTo(services.Overlay, (SimulatedStore)services.Store, context);
         return services;
     }
 

@@ -182,6 +182,7 @@ internal static class Launcher
             return;
         }
         context.Prefs = SqlitePreferencesStore.Open(context.DataDir, context.Log);
+        context.Device.ApplicationVersion = typeof(Launcher).Assembly.GetName().Version?.ToString(3) ?? context.Device.ApplicationVersion;
         var services = PlatformServices.Simulated(context);
         if (options.Offline)
             services.Network.IsReachable = false;

@@ -89,9 +89,10 @@ public sealed class ScriptAndOverlayTests : IDisposable
         Assert.False(sim.Services.Network.IsReachable);
         Assert.True(sim.Logged("Network: off"));
 
-        sim.Services.Overlay.Add(new SimOverlayRow("Store", () => "open", [new SimOverlayButton("Refuse", () => sim.Set("store.outcomes", "refuse"))]));
-        Assert.True(sim.Host.RunScript($"frames 1\ntap-ui {rows}Store/Refuse\nkey F1").Passed);
-        Assert.Equal("refuse", sim.Context.Settings.Get("store.outcomes", ""));
+        // a row added while the overlay shows (the store has its own already)
+        sim.Services.Overlay.Add(new SimOverlayRow("Late service", () => "open", [new SimOverlayButton("Slow", () => sim.Set("sim.http.latency", 3))]));
+        Assert.True(sim.Host.RunScript($"frames 1\ntap-ui {rows}Lateservice/Slow\nkey F1").Passed);
+        Assert.Equal(3.0, sim.Context.Settings.Get("sim.http.latency", 0.0));
         Assert.False(overlay.IsShown);
     }
 }

@@ -14,6 +14,9 @@ public sealed class DeviceInfo
 
     public string DeviceId { get; set; } = Environment.MachineName;
 
+    /// <summary>The game's version as players see it ("1.0.0"); the executable sets its own.</summary>
+    public string ApplicationVersion { get; set; } = "1.0.0";
+
     /// <summary>The system language as an English name ("English", "Vietnamese", ...).</summary>
     public string SystemLanguage { get; set; } = CultureInfo.CurrentUICulture.Parent.EnglishName is { Length: > 0 } name
         && name != "Invariant Language (Invariant Country)" ? name : "English";

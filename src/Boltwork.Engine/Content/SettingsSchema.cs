@@ -181,10 +181,25 @@ public static class SettingsSchema
         SettingSpec.Flag("developer.wholeFrames", false),
         // the frame-time label in the top-left corner from the start (F3 shows or hides it at any time)
         SettingSpec.Flag("developer.showFps", false),
+        // the debug console's tester flag: the settings popup shows the tester line
+        SettingSpec.Flag("developer.tester", false),
+    ];
+
+    /// <summary>
+    /// The simulated store: the answers of Buy presses ("success", "cancelled", "failed:message", "pending"; the last
+    /// repeats), whether a sheet asks ("ask") or confirms by itself ("auto"), the receipts' folder (relative to the
+    /// data folder, or absolute to share it) and the real seconds before an answer arrives.
+    /// </summary>
+    public static readonly SettingSpec[] Store =
+    [
+        SettingSpec.List("store.outcomes", SettingSpec.OfText()),
+        SettingSpec.Choice("store.confirm", "ask", "ask", "auto"),
+        SettingSpec.Text("store.folder", "store"),
+        SettingSpec.Number("store.resultDelaySeconds", 0.6, 0, 60),
     ];
 
     /// <summary>Every section; a new section is listed here once.</summary>
-    public static IReadOnlyList<SettingSpec> All { get; } = [.. Physics, .. Engine, .. View, .. Levels, .. Services, .. Sim, .. Developer];
+    public static IReadOnlyList<SettingSpec> All { get; } = [.. Physics, .. Engine, .. View, .. Levels, .. Services, .. Sim, .. Store, .. Developer];
 
     private static string? AbsoluteUrl(string text) => Uri.TryCreate(text, UriKind.Absolute, out _) ? null : "is not an absolute address";
 

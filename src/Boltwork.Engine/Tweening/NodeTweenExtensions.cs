@@ -44,6 +44,13 @@ public static class NodeTweenExtensions
     public static Tweener<float> TweenLocalRotation(this Node node, float to, float duration) =>
         Tween.ToAngle(node, () => node.LocalRotation, r => node.LocalRotation = r, to, duration);
 
+    /// <summary>
+    /// World position to <paramref name="to"/> in <paramref name="jumps"/> hops of <paramref name="power"/> on y;
+    /// the ease shapes the whole flight.
+    /// </summary>
+    public static Tween TweenJump(this Node node, Vector3 to, float power, int jumps, float duration) =>
+        EngineContext.Current.Tweens.Jump(node, () => node.Position, v => node.Position = v, to, power, jumps, duration);
+
     /// <summary>Kills the tweens targeting this node; returns how many.</summary>
     public static int KillTweens(this Node node, bool complete = false) =>
         EngineContext.Current.Tweens.Kill(node, complete);

@@ -46,6 +46,14 @@ public sealed class TweenRunner(EngineContext context)
         Add(new AngleTweener(this, target, getter, setter, to, duration));
 
     /// <summary>
+    /// Tweens a point to <paramref name="to"/> in <paramref name="jumps"/> hops, each rising <paramref name="power"/>
+    /// above the straight line from start to end (a negative power dips below it).
+    /// </summary>
+    /// <param name="target">Kills the tween when destroyed; null lets it live until it ends.</param>
+    public Tween Jump(EngineObject? target, Func<Vector3> getter, Action<Vector3> setter, Vector3 to, float power, int jumps, float duration) =>
+        Add(new JumpTweener(this, target, getter, setter, to, power, jumps, duration));
+
+    /// <summary>
     /// Types <paramref name="text"/> in over <paramref name="duration"/>: <paramref name="setter"/> receives the
     /// first N visible characters as N grows (only when it changes). Rich-text tags are zero-width and never cut.
     /// </summary>

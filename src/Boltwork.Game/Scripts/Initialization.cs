@@ -3,6 +3,7 @@ using Data;
 using Gameplay;
 using nCore.nReward;
 using nUltility.nDateTimeOnline;
+using UI.nLevelChest;
 
 namespace Boltwork.Game;
 
@@ -20,11 +21,13 @@ public static class Initialization
     [
         new("LocalizationController.InitLocalization", Localization.LocalizationController.InitLocalization),
         new("LeaderboardManager.Init", null),
-        new("LevelChestManager.Init", null),
+        new("LevelChestManager.Init", LevelChestManager.Init),
         new("BarConfig.Load", Data.nLevelData.BarConfig.Load),
         new("PersistentData.Init", PersistentData.Init),
         // rewards the last run handed out but did not grant; the save model must be up first
         new("PendingRewards.GrantAll", PendingRewards.GrantAll),
+        // purchases a crash left paid and not granted, or granted and not finished with the store
+        new("IapManager.Recover", nCore.nIAP.IapManager.Recover),
         // a won level whose sequence the last run did not finish
         new("PendingWin.ApplyAtStart", PendingWin.ApplyAtStart),
         new("Haptics.Init", Haptics.Init),

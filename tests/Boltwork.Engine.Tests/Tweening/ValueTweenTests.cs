@@ -80,6 +80,27 @@ public sealed class ValueTweenTests : IDisposable
         Assert.Equal(Color.Red.WithAlpha(0f), color);
     }
 
+    [Theory]
+    [InlineData(1, 0.5f, 200f)]
+    [InlineData(2, 0.25f, 100f)]
+    public void A_jump_lands_exactly_on_its_end_and_touches_the_line_between_hops(int jumps, float peakAt, float lineAtPeak)
+    {
+        var node = new Node("hopper") { Position = new(0f, 0f, 0f) };
+        var end = new System.Numerics.Vector3(100f, 400f, 0f);
+        var samples = new List<System.Numerics.Vector3>();
+        node.TweenJump(end, 150f, jumps, 1f).SetEase(Ease.Linear).OnUpdate(() => samples.Add(node.Position));
+
+        world.Seconds(1.1f);
+
+        Assert.Equal(end, node.Position);
+        // x follows the line; y rises the jump's power above it halfway through each hop and meets it between hops
+        Assert.Equal(samples.Select(p => p.X).Order(), samples.Select(p => p.X));
+        var peak = samples.MinBy(p => MathF.Abs(p.X - peakAt * 100f));
+        Assert.Equal(lineAtPeak + 150f, peak.Y, 1f);
+        var between = samples.MinBy(p => MathF.Abs(p.X - 50f));
+        Assert.Equal(jumps == 1 ? 350f : 200f, between.Y, 1f);
+    }
+
     /// <summary>An angle difference brought into (-180, 180].</summary>
     private static float Wrap(float degrees) => degrees - 360f * MathF.Round(degrees / 360f);
 

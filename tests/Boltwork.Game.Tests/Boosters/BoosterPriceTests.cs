@@ -39,9 +39,7 @@ public sealed class BoosterPriceTests
 
         Assert.Equal((used ? "use" : "", coinsAfter, ticketsAfter), (outcome, PersistentData.GetCoin(), PersistentData.GetTicket()));
         Assert.Equal(shop.Length == 0 ? [] : [shop], table.MiniShop);
-        // until the shop is built the press answers with the "not enough" toast, never silently
-        string[] toast = shop switch { "coin" => ["Notification.NotEnoughCoin"], "ticket" => ["Notification.NotEnoughTicket"], _ => [] };
-        Assert.Equal(toast, table.Flow.Toasts);
+        Assert.Empty(table.Flow.Toasts);
         // the offer stays up beneath the shop
         Assert.Equal(!used, table.PopupShown);
         Assert.Equal(!used, table.Driver.IsPausing);
@@ -66,6 +64,8 @@ public sealed class BoosterPriceTests
     public void ARefusedAdKeepsTheOfferOpenAndSpendsNothing()
     {
         using var table = new BoosterTable(tickets: 1);
+        // the simulated mediation has no ad to give
+        table.Flow.Run("sim sim.mediation.units.*.fill 0");
         UiPopUpBooster.gInstance!.ShowBooster(eBoosterType.UnScrew, null, null, false);
         table.Settle();
 
@@ -73,7 +73,7 @@ public sealed class BoosterPriceTests
 
         Assert.True(table.PopupShown);
         Assert.Equal(1, PersistentData.GetTicket());
-        Assert.Contains("Notification.AdsNotAvailable", table.Flow.Toasts);
+        Assert.Equal(["Notification.AdsNotAvailable"], table.Flow.Toasts);
         Assert.Equal(["rewarded_booster_screwdriver"], Features.FeatureAnswers.Current.RewardedRequests);
         Assert.Empty(table.BoosterTrack);
     }

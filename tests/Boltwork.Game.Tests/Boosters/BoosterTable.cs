@@ -4,6 +4,7 @@ using Features;
 using Gameplay;
 using nCore.nGameFlow.Button;
 using UI;
+using UI.nShop;
 
 namespace Boltwork.Game.Tests.Boosters;
 
@@ -56,7 +57,8 @@ internal sealed class BoosterTable : IDisposable
 
     public bool PopupShown => Popup is { IsShow: true };
 
-    public List<string> MiniShop => FeatureAnswers.Current.MiniShopRequests;
+    /// <summary>The section the mini shop shows at, or none while it is closed.</summary>
+    public List<string> MiniShop => UiPopUpMiniShop.IsExist && UiPopUpMiniShop.gInstance is { IsShow: true } shop ? [shop.shownSection] : [];
 
     /// <summary>The booster records as "placement booster action value".</summary>
     public List<string> BoosterTrack =>

@@ -14,11 +14,19 @@ internal sealed class FlowTable : IDisposable
     public const int LoadFrames = 600;
 
     /// <param name="returning">a player past the first launch: the game opens on the menu</param>
-    public FlowTable(string? dataDir = null, bool returning = false)
+    /// <param name="level">the level the player has reached, stored before the game starts</param>
+    /// <param name="coins">the coins the player holds, stored before the game starts</param>
+    /// <param name="beforeStart">runs on the engine before the game starts: settings, resources</param>
+    public FlowTable(string? dataDir = null, bool returning = false, int? level = null, int? coins = null, Action<GameTestEngine>? beforeStart = null)
     {
         Engine = new GameTestEngine(dataDir, durablePrefs: true);
         if (returning)
             Engine.Prefs.SetInt(GameController.FirstTimeKey, 1);
+        if (level is { } reached)
+            Engine.Prefs.SetString(Data.PersistentData.CurrentLevel.key, reached.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (coins is { } held)
+            Engine.Prefs.SetString(Data.PersistentData.CoinAmount.key, held.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        beforeStart?.Invoke(Engine);
         Host = new HeadlessHost(Engine.Context);
         GameScriptCommands.Register(Host.ScriptCommands);
         GameBootstrap.Register(Engine.Context, Platform.PlatformServices.Simulated(Engine.Context));

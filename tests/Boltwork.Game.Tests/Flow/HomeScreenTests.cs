@@ -13,6 +13,7 @@ public sealed class HomeScreenTests : IDisposable
     private const string MenuContent = "Canvas/UIController/UiMenu/Content";
     private const string TabBar = MenuContent + "/SafeAreaBanner/TabBar/";
     private const string HomePage = MenuContent + "/Tabs/TabHome/";
+    private const string DayPackSlot = HomePage + "RightColumn/DayPack/";
 
     private readonly FlowTable table = new();
 
@@ -182,12 +183,12 @@ public sealed class HomeScreenTests : IDisposable
         answers.SalePackTakenToday = taken;
         OpenMenu();
 
-        var visible = new[] { "BtnPack2", "BtnPack3" }.Where(n => table.Host.FindNode(HomePage + n)!.ActiveInHierarchy).ToArray();
+        var visible = new[] { "BtnPack2", "BtnPack3" }.Where(n => table.Host.FindNode(DayPackSlot + n)!.ActiveInHierarchy).ToArray();
         Assert.Equal(shown is null ? [] : [shown], visible);
         if (shown is null)
             return;
 
-        table.Host.TapUi(HomePage + shown);
+        table.Host.TapUi(DayPackSlot + shown);
         Assert.Equal([tracked!], SimRecordsView.EventValues("ui_track", "button_name"));
         Assert.Equal([popup!], answers.OfferPopups);
     }

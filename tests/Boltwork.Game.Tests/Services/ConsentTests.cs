@@ -76,6 +76,17 @@ public sealed class ConsentTests : IDisposable
     }
 
     [Fact]
+    public void AnAnswerFromTheDeveloperOverlayTakesTheQuestionAway()
+    {
+        var run = Start("DE");
+
+        run.Script("key F1\ntap-name SimOverlay/Consent/Accept\nwait-real 1");
+
+        Assert.False(Asking(run));
+        Assert.Equal(ConsentState.Accepted, ConsentGate.State);
+    }
+
+    [Fact]
     public void ClosingIsAnsweringSoTheBackdropTakesThePressAndQuittingUnansweredAsksAgain()
     {
         var run = Start("DE");

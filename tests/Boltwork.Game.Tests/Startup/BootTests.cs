@@ -12,6 +12,7 @@ public sealed class BootTests
     [
         "ServiceLocator.ResetStatics",
         "App.Init",
+        "ShopOffers.Register",
         "Initialization.Init",
         "LocalizationController.InitLocalization",
         "LeaderboardManager.Init",
@@ -19,6 +20,7 @@ public sealed class BootTests
         "BarConfig.Load",
         "PersistentData.Init",
         "PendingRewards.GrantAll",
+        "IapManager.Recover",
         "PendingWin.ApplyAtStart",
         "Haptics.Init",
         "SalePackManager.Init",

@@ -51,6 +51,13 @@ public sealed class GDPRPopup : PopupUI<GDPRPopup>
         Bind(btnWebsite, ClickWebsite);
     }
 
+    // answered another way (the developer overlay's Consent row), the question has nothing left to ask
+    protected override void OnUpdate()
+    {
+        if (IsShow && ConsentGate.State != ConsentState.Pending)
+            HHide();
+    }
+
     private static void Bind(UIButton? button, Action click)
     {
         if (button is not null)

@@ -8,6 +8,7 @@ public static class EventNotification
     public const string CantUndo = "Notification.CantUndo";
     public const string NotEnoughTicket = "Notification.NotEnoughTicket";
     public const string PurchaseFail = "Notification.PurchaseFail";
+    public const string PurchasePending = "Notification.PurchasePending";
     public const string CannotSave = "Notification.CannotSave";
 
     public delegate void Delegate(string text);

@@ -46,7 +46,4 @@ public sealed class FeatureAnswers
 
     /// <summary>The days of every VIP pass granted, in order.</summary>
     public List<int> VipPassesGranted { get; } = [];
-
-    /// <summary>The mini-shop sections asked for, in order.</summary>
-    public List<string> MiniShopRequests { get; } = [];
 }

@@ -1,7 +1,8 @@
 using Boltwork.Engine.Core;
 using Boltwork.Engine.Scene;
+using Brisal.Core;
 using Data;
-using nCore.nEvent;
+using Newtonsoft.Json.Linq;
 using Velmo;
 
 namespace Features;
@@ -10,12 +11,17 @@ namespace Features;
 /// The SDK facade: the remove-ads state and its change notice, registered as <see cref="IRemoveAdsStatus"/>, and
 /// the start of the ad service on its first frame. There is one: a second facade logs "Double instance!" and stays
 /// inert. Its entry points are static and answer with or without the facade. Until the ad policy is built an
-/// interstitial is refused (the close callback still runs) and a rewarded ad is refused with a toast.
+/// interstitial is refused (the close callback still runs) and a rewarded ad answers from the simulated
+/// mediation's settings.
 /// </summary>
 public sealed class SdkBridge : Component, IRemoveAdsStatus
 {
     /// <summary>The plain integer entry of the store that says remove-ads was taken (1).</summary>
     public const string RemoveAdsKey = "remove_ads";
+
+    public const string MediationUnitsSetting = "sim.mediation.units";
+    public const string AnyUnit = "*";
+    public const string WatchAction = "watch";
 
     private bool isInert;
 
@@ -65,15 +71,32 @@ public sealed class SdkBridge : Component, IRemoveAdsStatus
         onClose?.Invoke();
     }
 
+    /// <summary>
+    /// Until the ad layer shows real rewarded ads, one is watched when the simulated mediation's "*" unit fills
+    /// (<c>fill</c> 1) and its viewer watches (<c>userAction</c> "watch", the default): <paramref name="onDone"/> runs
+    /// on the next frame, never inside the click. Otherwise <paramref name="onFail"/> runs at once; the caller's
+    /// fail callback raises the toast.
+    /// </summary>
     public static void ShowRewarded(Action? onDone, Action? onFail, string placement, eAdsRewardType rewardType)
     {
         FeatureAnswers.Current.RewardedRequests.Add(placement);
-        EventNotification.Trigger(EventNotification.AdsNotAvailable);
-        onFail?.Invoke();
+        if (RewardedFills())
+            App.CallNextFrame(() => onDone?.Invoke());
+        else
+            onFail?.Invoke();
     }
 
     /// <summary>Grants remove-ads; writes the flag even before the facade exists.</summary>
     public static void RemoveAds() => IsPurchaseRemoveAds = true;
+
+    private static bool RewardedFills()
+    {
+        var unit = EngineContext.Current.Settings.Root.SelectToken(MediationUnitsSetting)?[AnyUnit];
+        var fill = unit?["fill"];
+        var action = unit?["userAction"];
+        return fill is { Type: JTokenType.Integer or JTokenType.Float } && (double)fill >= 1
+            && (action is null || (string?)action == WatchAction);
+    }
 
     /// <summary>
     /// The remote service's current text of <paramref name="key"/> ("" when it has none);

@@ -43,6 +43,9 @@ public static class SoundClips
     public const string MenuBed1 = Folder + "MenuBed1";
     public const string MenuBed2 = Folder + "MenuBed2";
     public const string GameplayLoop = Folder + "GameplayLoop";
+    public const string Jump = Folder + "Jump";
+    public const string ChestOpen = Folder + "ChestOpen";
+    public const string RouletteTick = Folder + "RouletteTick";
 
     /// <summary>The combo notes are "Sounds/Combo1" and up, one per note of <see cref="SoundTuning.comboNotes"/>.</summary>
     public const string ComboPrefix = Folder + "Combo";
@@ -77,6 +80,9 @@ public static class SoundClips
         [WoodImpact] = EffectClips.WoodImpact,
         [HoleSpawn] = EffectClips.HoleSpawn,
         [HoleDissolve] = EffectClips.HoleDissolve,
+        [Jump] = ProgressClips.Jump,
+        [ChestOpen] = ProgressClips.ChestOpen,
+        [RouletteTick] = ProgressClips.RouletteTick,
         [MenuBed1] = MusicClips.MenuBed1,
         [MenuBed2] = MusicClips.MenuBed2,
         [GameplayLoop] = MusicClips.GameplayLoop,

@@ -45,6 +45,10 @@ public sealed class SoundController : sSingleton<SoundController>
     /// <summary>Made for the set; nothing plays it.</summary>
     public AudioSource? barsBreak;
 
+    public AudioSource? jumpSound;
+    public AudioSource? chestOpenSound;
+    public AudioSource? rouletteTick;
+
     public AudioClip[] menuClips = [];
     public UIController.UIState[] stateMenuBg = [UIController.UIState.Menu, UIController.UIState.Endgame];
     public ScrewSoundConfig? screwSoundConfig;
@@ -85,6 +89,13 @@ public sealed class SoundController : sSingleton<SoundController>
     public void PlayScrewExplosion() => PlayIfSoundOn(screwExplosion);
 
     public void PlayScrewIn() => PlayIfSoundOn(screwIn);
+
+    // the path, the chests and the shop rely on the mixer's Sound group, like the buttons
+    public void PlayJump() => jumpSound?.Play();
+
+    public void PlayChestOpen() => chestOpenSound?.Play();
+
+    public void PlayRouletteTick() => rouletteTick?.Play();
 
     public void PlayScrewOut() => PlayIfSoundOn(screwOut);
 

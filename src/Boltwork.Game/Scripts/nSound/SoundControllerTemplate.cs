@@ -41,6 +41,9 @@ public static class SoundControllerTemplate
             wooshSound = SoundClips.Source(node, SoundClips.Woosh, volumes.woosh),
             lockSound = SoundClips.Source(node, SoundClips.Lock, volumes.@lock),
             barsBreak = SoundClips.Source(node, SoundClips.BarsBreak, volumes.barsBreak),
+            jumpSound = SoundClips.Source(node, SoundClips.Jump, volumes.jump),
+            chestOpenSound = SoundClips.Source(node, SoundClips.ChestOpen, volumes.chestOpen),
+            rouletteTick = SoundClips.Source(node, SoundClips.RouletteTick, volumes.rouletteTick),
         };
         node.AddComponent(controller);
         controller.SetScrewSound(EngineContext.Current.Resources.Load<ScrewSoundConfig>(ScrewSoundConfig.ResourcePath) ?? new ScrewSoundConfig());

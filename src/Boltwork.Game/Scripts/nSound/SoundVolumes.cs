@@ -21,4 +21,7 @@ public sealed class SoundVolumes
     public float combo = 0.65f;
     public float holeSpawn = 0.45f;
     public float holeDissolve = 0.45f;
+    public float jump = 0.5f;
+    public float chestOpen = 0.7f;
+    public float rouletteTick = 0.45f;
 }

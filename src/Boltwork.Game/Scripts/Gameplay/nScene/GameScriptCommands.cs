@@ -14,6 +14,8 @@ public static class GameScriptCommands
 
     public static void Register(ScriptCommands commands)
     {
+        Boltwork.Platform.Store.StoreScriptCommands.Register(commands);
+        UI.nShop.ShopScriptCommands.Register(commands);
         PlatformScriptCommands.Register(commands);
         commands.Register("solve-phase", args =>
         {

@@ -1,6 +1,6 @@
 using Boltwork.Engine.Scene;
 using Boltwork.Engine.UI;
-using Features;
+using nCore.nLevelVisual;
 
 namespace UI;
 

@@ -6,6 +6,7 @@ using Boltwork.Engine.Tweening;
 using Features;
 using Gameplay;
 using lib.qzk;
+using nCore.nLevelVisual;
 
 namespace UI;
 

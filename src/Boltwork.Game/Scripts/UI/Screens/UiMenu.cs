@@ -5,6 +5,7 @@ using Data;
 using Features;
 using Gameplay;
 using lib.qzk;
+using nCore.nLevelVisual;
 
 namespace UI;
 

@@ -7,6 +7,7 @@ using Boltwork.Engine.UI;
 using lib.qzk;
 using UI.nButtonCoin;
 using UI.nReward;
+using UI.nShop;
 
 namespace UI;
 
@@ -44,6 +45,31 @@ public static class CurrencyCountersTemplate
         tickets.showCoinPanels = [.. panels];
         tickets.ticketFlyVfx = Flight("TicketFlyVfx", PrizeArt.Ticket, layout.FlyParticleSize, spread: 70f);
         tickets.ticketImage = Picture("TicketImage", PrizeArt.Ticket, layout.ImageSize);
+
+        // the menu's pills open the mini shop; play keeps its pills for show
+        if (name != "Menu")
+            return;
+        coin.Node.AddComponent(new UiButtonOpenShopCoin { imgPlus = Plus(coin.Node, layout, theme) });
+        ticket.Node.AddComponent(new UiButtonOpenShopTicket { imgPlus = Plus(ticket.Node, layout, theme) });
+        foreach (var pill in new[] { coin.Node, ticket.Node })
+        {
+            // the number steps aside for the plus sign
+            var amount = pill.Find("Amount")!.GetComponent<RectTransform>()!;
+            amount.AnchoredPosition -= new Vector2(layout.PillHeight * 0.3f, 0f);
+            pill.Find("Pill")!.GetComponent<Image>()!.RaycastTarget = true;
+            pill.AddComponent<UIButtonScale>();
+            pill.AddComponent<UIButtonClickSound>();
+        }
+    }
+
+    // a green disc with a plus on the pill's right end: the shop is open for business
+    private static Image Plus(Node pill, CounterLayout layout, UiTheme theme)
+    {
+        var at = new Vector2(layout.PillWidth / 2f - layout.PillHeight * 0.2f, 0f);
+        var disc = UiKit.Image(pill, "Plus", UiSprites.Circle(128), theme.SecondaryColor, new Vector2(layout.PillHeight * 0.72f), at);
+        foreach (var size in new[] { new Vector2(28f, 8f), new Vector2(8f, 28f) })
+            UiKit.Image(disc.Node, "Bar", UiSprites.RoundedRect(4), "#FFFFFF", size, Vector2.Zero);
+        return disc;
     }
 
     // a dark rounded pill with the icon overlapping its left end and the number beside it

@@ -36,12 +36,9 @@ public sealed class MenuTabsLayout
     public float CardWidth { get; set; } = 900f;
     public float ShopViewTop { get; set; } = 560f;
     public float ShopViewBottom { get; set; } = -740f;
-    public float VipCardHeight { get; set; } = 340f;
     public float SoonCardHeight { get; set; } = 320f;
     public float CardGap { get; set; } = 40f;
     public float CardTextSize { get; set; } = 58f;
-    public float PackButtonX { get; set; } = -420f;
-    public float PackButtonY { get; set; } = 660f;
     public float PackButtonSize { get; set; } = 150f;
     public float SwitchTabVolume { get; set; } = 0.35f;
 }

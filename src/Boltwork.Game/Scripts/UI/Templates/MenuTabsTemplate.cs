@@ -53,13 +53,13 @@ internal static class MenuTabsTemplate
         return new Result(manager, pages[HomeTab]);
     }
 
-    /// <summary>The super-pack and random-pack buttons of the home page; each shows only on its day.</summary>
-    public static (Node Pack2, Node Pack3) BuildPackButtons(Node home, UiTheme theme)
+    /// <summary>The super-pack and random-pack buttons, in one slot of the home page; each shows only on its day.</summary>
+    public static (Node Pack2, Node Pack3) BuildPackButtons(Node slot, UiTheme theme)
     {
         var layout = MenuTabsLayout.Current;
-        var at = new Vector2(layout.PackButtonX, layout.PackButtonY);
-        var pack2 = PackButton<UiButtonOpenSalePack2>(home, "BtnPack2", theme.PrimaryColor, theme.PrimaryShade, "#FFE27A", at, layout, theme);
-        var pack3 = PackButton<UiButtonOpenSalePack3>(home, "BtnPack3", theme.SecondaryColor, theme.SecondaryShade, "#FFF7EA", at, layout, theme);
+        var at = Vector2.Zero;
+        var pack2 = PackButton<UiButtonOpenSalePack2>(slot, "BtnPack2", theme.PrimaryColor, theme.PrimaryShade, "#FFE27A", at, layout, theme);
+        var pack3 = PackButton<UiButtonOpenSalePack3>(slot, "BtnPack3", theme.SecondaryColor, theme.SecondaryShade, "#FFF7EA", at, layout, theme);
         UiKit.Text(pack3, "Mystery", "?", 50f, theme.SecondaryShade, new Vector2(60f), new Vector2(0f, -20f), bold: true);
         return (pack2, pack3);
     }
@@ -129,8 +129,9 @@ internal static class MenuTabsTemplate
 
         var tab = node.AddComponent(new ButtonTab { tabId = index, groupActive = [active], groupInActive = [idle] });
         node.AddComponent<UIButtonScale>();
-        // the tab bar plays its own click through the tab switcher
-        node.AddComponent<UIButton>().onClick += tab.OnClickBtn;
+        // the tab bar plays its own click through the tab switcher; the shop's tab tracks its taps as "shop"
+        var button = index == ShopTab ? node.AddComponent<nShop.UiButtonOpenShop>() : node.AddComponent<UIButton>();
+        button.onClick += tab.OnClickBtn;
         return tab;
     }
 
@@ -138,24 +139,12 @@ internal static class MenuTabsTemplate
     {
         PageTitle(page, "Menu.TabShop", layout);
         var height = layout.ShopViewTop - layout.ShopViewBottom;
-        var viewport = UiKit.Rect("Scroll", page, new Vector2(layout.CardWidth + 120f, height), new Vector2(0f, (layout.ShopViewTop + layout.ShopViewBottom) / 2f));
-        viewport.AddComponent<RectMask>();
-        var contentHeight = layout.VipCardHeight + layout.SoonCardHeight + layout.CardGap * 3;
-        var scrollContent = UiKit.Rect("Content", viewport, new Vector2(layout.CardWidth + 120f, contentHeight), new Vector2(0f, (height - contentHeight) / 2f));
-        var scroll = viewport.AddComponent<ScrollRect>();
-        scroll.Content = scrollContent.GetComponent<RectTransform>();
-        scroll.Horizontal = false;
-
-        var top = contentHeight / 2f - layout.CardGap;
-        var vip = InfoCard(scrollContent, "Vip", layout.VipCardHeight, top - layout.VipCardHeight / 2f, layout, theme);
-        TabIcons.Crown(UiKit.Rect("Crown", vip, new Vector2(100f), new Vector2(-layout.CardWidth / 2f + 130f, 0f)), theme.CardAccentColor);
-        CardText(vip, "VIP", layout, theme);
-        var soonY = top - layout.VipCardHeight - layout.CardGap - layout.SoonCardHeight / 2f;
-        var soon = InfoCard(scrollContent, "Soon", layout.SoonCardHeight, soonY, layout, theme);
-        TabIcons.Shop(UiKit.Rect("Icon", soon, new Vector2(100f), new Vector2(-layout.CardWidth / 2f + 130f, 0f)), theme.PrimaryColor, theme.CardColor);
-        CardText(soon, "Menu.ComingSoon", layout, theme, localized: true);
-
-        page.AddComponent(new PanelShop { vipTransform = vip.GetComponent<RectTransform>(), scrollRect = scroll });
+        var shop = nShop.ShopPageTemplate.Build(page, new Vector2(Boltwork.Engine.App.ScreenInfo.ReferenceWidth, height), new Vector2(0f, (layout.ShopViewTop + layout.ShopViewBottom) / 2f), theme, aboveBanner: true);
+        page.AddComponent(new PanelShop
+        {
+            vipTransform = shop.Sections.GetValueOrDefault(nShop.ShopPageConfig.VipSection),
+            scrollRect = shop.Scroll,
+        });
     }
 
     private static void BuildRankPage(Node page, MenuTabsLayout layout, UiTheme theme)

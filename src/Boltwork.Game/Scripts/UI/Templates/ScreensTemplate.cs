@@ -3,15 +3,24 @@ using Boltwork.Engine.Rendering;
 using Boltwork.Engine.Scene;
 using Boltwork.Engine.Tweening;
 using Boltwork.Engine.UI;
-using Features;
+using nCore.nGameFlow.Button;
+using nCore.nLevelVisual;
+using UI.nShopSkin;
 using lib.qzk;
 using Localization;
+
+using UI.nShop;
 
 namespace UI;
 
 /// <summary>Builds the menu, in-game and end screens under the screen state machine's node.</summary>
 public static class ScreensTemplate
 {
+    public const string ShopSkinLabelKey = "Menu.SkinShop";
+
+    // keeps a column button's tip inside the view
+    private const float SideBubbleShift = 120f;
+
     public static void Build(Node parent)
     {
         var layout = ScreenLayout.Current;
@@ -19,6 +28,16 @@ public static class ScreensTemplate
         BuildMenu(parent, layout, theme);
         BuildIngame(parent, layout, theme);
         BuildEndgame(parent, layout, theme);
+        PreviewMap(parent);
+    }
+
+    // the level-preview panel the map screens keep; nothing opens it
+    private static void PreviewMap(Node parent)
+    {
+        var root = UiKit.Stretched("PreviewMap", parent);
+        var group = UiKit.Stretched("Group", root);
+        group.SetActive(false);
+        root.AddComponent(new PreviewMapController { group = group });
     }
 
     private static void BuildMenu(Node parent, ScreenLayout layout, UiTheme theme)
@@ -31,8 +50,16 @@ public static class ScreensTemplate
         var bar = LevelBar(home, layout, layout.LevelBarY);
         var play = UiKit.Button(home, "Play", layout.PlayKey, 72f, theme.PrimaryColor, theme.PrimaryShade,
             new Vector2(layout.PlayWidth, layout.PlayHeight), new Vector2(0f, layout.PlayY), theme, localized: true);
-        var (pack2, pack3) = MenuTabsTemplate.BuildPackButtons(home, theme);
-        var visual = new Node("LevelVisual", home).AddComponent<LevelVisualController>();
+        var visual = LevelVisualTemplate.Build(home, new Vector2(layout.PathWidth, layout.MenuPathHeight), new Vector2(0f, layout.MenuPathY));
+        var columns = HomeColumns.Build(home, layout.HomeColumns);
+        var (pack2, pack3) = MenuTabsTemplate.BuildPackButtons(columns.Slot(HomeSlot.DayPack), theme);
+        ShopSkinButton(columns, layout, theme);
+        RemoveAdsButton(columns, theme);
+        var levelAt = new Vector2(0f, layout.PlayY - layout.PlayHeight / 2f - layout.CurrentLevelGap);
+        // a pill keeps the label readable over the menu's planks, as in play
+        UiKit.Image(home, "CurrentLevelPill", UiSprites.RoundedRect(30), theme.HudPanelColor, new Vector2(layout.LevelPillWidth, 60f), levelAt);
+        var level = UiKit.Text(home, "TextCurrentLevel", "", 44f, theme.HudTextColor, new Vector2(layout.LevelPillWidth, 60f), levelAt, bold: true);
+        level.Node.AddComponent(new TextCurrentLevel { txtLevel = UiKit.LocalizeGlobal(level, layout.CurrentLevelKey, bold: true) });
         var settings = UiKit.Button<UIButtonSetting>(content, "Setting", "", 0f, theme.NeutralColor, theme.NeutralShade, new Vector2(layout.PauseSize), new Vector2(layout.PauseX, 820f), theme);
         Gear(settings.Node, theme);
         UiKit.FadeTweens(content, group, theme);
@@ -52,7 +79,7 @@ public static class ScreensTemplate
         var top = UiKit.Rect("Top", content, new Vector2(1080f, 240f), new Vector2(0f, 960f + layout.HudTopY));
         var groupUi = UiKit.Rect("GroupUI", top, new Vector2(1080f, 240f), Vector2.Zero);
         var hideWhenScrewdriver = UiKit.Rect("HideWhenUseScrewDriver", top, new Vector2(1080f, 240f), Vector2.Zero);
-        UiKit.Image(hideWhenScrewdriver, "TimerPanel", UiSprites.RoundedRect(40), theme.HudPanelColor, new Vector2(layout.HudPanelWidth, layout.HudPanelHeight), Vector2.Zero);
+        var timerPanel = UiKit.Image(hideWhenScrewdriver, "TimerPanel", UiSprites.RoundedRect(40), theme.HudPanelColor, new Vector2(layout.HudPanelWidth, layout.HudPanelHeight), Vector2.Zero, raycast: true);
         Clock(hideWhenScrewdriver, new Vector2(-layout.HudPanelWidth / 2 + 60f, 0f), theme);
         var timer = UiKit.Text(hideWhenScrewdriver, "Timer", "03:00", layout.TimerSize, theme.HudTextColor, new Vector2(260f, 100f), new Vector2(30f, 0f), bold: true);
         var levelAt = new Vector2(0f, -layout.HudPanelHeight / 2 - 46f);
@@ -73,6 +100,8 @@ public static class ScreensTemplate
             UiKit.Image(pause.Node, "Bar", UiSprites.RoundedRect(6), theme.ButtonLabelColor, new Vector2(18f, 54f), new Vector2(x, 0f));
         var tut = ScrewdriverBanner(top, layout, theme);
         var boosters = IngameBoostersTemplate.Build(content, theme);
+        // five quick taps on the clock hide the booster row, for filming play; five more bring it back
+        timerPanel.Node.AddComponent(new UIButtonHideUI { toggleGroup = boosters });
         UiKit.FadeTweens(content, group, theme);
         var hud = root.AddComponent<UiIngame>();
         hud.groupBooster = boosters;
@@ -114,10 +143,10 @@ public static class ScreensTemplate
         var typer = ribbonText.Node.AddComponent(new TypewriterText { bold = true });
         var ruybang = ribbon.Node.AddComponent<EndgameRuybang>();
         ruybang.txt = typer;
-        var bar = LevelBar(content, layout, 40f);
-        var visual = new Node("LevelVisual", content).AddComponent<LevelVisualController>();
+        var bar = LevelBar(content, layout, layout.EndLevelBarY);
+        var visual = LevelVisualTemplate.Build(content, new Vector2(layout.PathWidth, layout.EndPathHeight), new Vector2(0f, layout.EndPathY));
         var reward = UiKit.Rect("GroupReward", content, new Vector2(600f, 200f), new Vector2(0f, -200f));
-        var next = UiKit.Button(content, "Continue", layout.ContinueKey, 66f, theme.SecondaryColor, theme.SecondaryShade,
+        var next = UiKit.HeldButton<UIButton>(content, "Continue", layout.ContinueKey, 66f, theme.SecondaryColor, theme.SecondaryShade,
             new Vector2(layout.PlayWidth, layout.PlayHeight), new Vector2(0f, layout.ContinueY), theme, localized: true);
         ribbon.Node.LocalScale = new Vector3(0.6f, 0.6f, 1f);
         UiKit.Scale(ribbon.Node, PanelUI.SHOW_TWEEN_ID, Vector3.One, 0.45f, Ease.OutBack, 0.1f);
@@ -128,6 +157,22 @@ public static class ScreensTemplate
         end.btnContinue = next;
         end.ribbon = ruybang;
         end.levelBar = bar;
+    }
+
+    // the skin shop's button, under its lock until the player reaches the shop's level
+    // in its slot of the offers' column; it takes itself away once ads are removed for good
+    private static void RemoveAdsButton(HomeColumns columns, UiTheme theme) =>
+        HomeSideButton.Build<UiButtonOpenRemoveAds>(columns.Slot(HomeSlot.RemoveAds), "BtnRemoveAds", "Menu.NoAds",
+            nReward.PrizeArt.For(Data.eRewardPrize.RemoveAds), theme.NeutralColor, theme.NeutralShade, columns.SlotSize, theme);
+
+    private static void ShopSkinButton(HomeColumns columns, ScreenLayout layout, UiTheme theme)
+    {
+        var slot = columns.Slot(HomeSlot.ShopSkin);
+        HomeSideButton.Build<UIButtonShopSkin>(slot, "BtnShopSkin", ShopSkinLabelKey, SkinShopArt.Shirt, layout.ShopSkinColor, layout.ShopSkinShade, columns.SlotSize, theme);
+        var size = new Vector2(columns.SlotSize);
+        var towardsMiddle = columns.IsLeft(HomeSlot.ShopSkin) ? SideBubbleShift : -SideBubbleShift;
+        FeatureLockBuilder.Build(new UiButtonLockFeatureShopSkin(), slot, "LockShopSkin",
+            new FeatureLockShape(Vector2.Zero, size, size, theme.ButtonRadius, BubbleShiftX: towardsMiddle), theme);
     }
 
     private static void Title(Node parent, string value, float size, float y, ScreenLayout layout)

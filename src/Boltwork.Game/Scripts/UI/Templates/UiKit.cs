@@ -104,6 +104,23 @@ internal static class UiKit
         return localized;
     }
 
+    /// <summary>
+    /// Like <see cref="Localize"/>, through the global localized text that widgets fill in (the version, the current
+    /// level): its insert values are set by the widget.
+    /// </summary>
+    public static LocalizedTextGlobal LocalizeGlobal(Text text, string key, bool bold = false)
+    {
+        var size = text.FontSize;
+        var localized = new LocalizedTextGlobal { LocalizationKey = key };
+        localized.onLocalize = () =>
+        {
+            if (bold)
+                text.Value = "<b>" + text.Value + "</b>";
+            TextFit.Shrink(text, size);
+        };
+        return text.Node.AddComponent(localized);
+    }
+
     /// <summary>A card with a soft shadow and an accent strip near its top.</summary>
     public static Node Card(Node parent, UiTheme theme, Vector2 size, Vector2 position)
     {
@@ -134,6 +151,26 @@ internal static class UiKit
             LocalizedText(face.Node, "Label", label, labelSize, theme.ButtonLabelColor, size, Vector2.Zero, bold: true);
         else if (label.Length > 0)
             Text(face.Node, "Label", label, labelSize, theme.ButtonLabelColor, size, Vector2.Zero, bold: true);
+        return button;
+    }
+
+    /// <summary>
+    /// A raised button whose node holds its shade and face, so hiding or scaling the button takes both along; the
+    /// node itself takes the taps. Use it for buttons that come and go.
+    /// </summary>
+    public static T HeldButton<T>(Node parent, string name, string label, float labelSize, string color, string shade,
+        Vector2 size, Vector2 position, UiTheme theme, bool localized = false) where T : UIButton, new()
+    {
+        var holder = Image(parent, name, UiSprites.White(), "#FFFFFF00", size, position, raycast: true).Node;
+        Image(holder, "Shade", UiSprites.RoundedRect(theme.ButtonRadius), shade, size, new Vector2(0f, -theme.ButtonDepth));
+        var face = Image(holder, "Face", UiSprites.RoundedRect(theme.ButtonRadius), color, size, Vector2.Zero).Node;
+        var button = holder.AddComponent<T>();
+        holder.AddComponent<UIButtonScale>();
+        holder.AddComponent<UIButtonClickSound>();
+        if (label.Length > 0 && localized)
+            LocalizedText(face, "Label", label, labelSize, theme.ButtonLabelColor, size, Vector2.Zero, bold: true);
+        else if (label.Length > 0)
+            Text(face, "Label", label, labelSize, theme.ButtonLabelColor, size, Vector2.Zero, bold: true);
         return button;
     }
 
@@ -201,6 +238,19 @@ internal static class UiKit
         var group = content.AddComponent<CanvasGroup>();
         group.Alpha = 0f;
         content.SetActive(false);
+        return (content, group);
+    }
+
+    /// <summary>
+    /// A full-screen popup's root: stretched over the canvas, sounding when it opens, its hidden content over a
+    /// dimmed backdrop that takes the taps behind it.
+    /// </summary>
+    public static (Node Content, CanvasGroup Group) PopupShell(Node root, UiTheme theme)
+    {
+        root.AddComponent<RectTransform>().Stretch();
+        root.AddComponent<Gameplay.PlayPopupSound>();
+        var (content, group) = Content(root);
+        Backdrop(content, theme.BackdropColor);
         return (content, group);
     }
 

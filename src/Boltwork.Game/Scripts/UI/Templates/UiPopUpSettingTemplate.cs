@@ -3,9 +3,7 @@ using Boltwork.Engine.Content;
 using Boltwork.Engine.Rendering;
 using Boltwork.Engine.Scene;
 using Boltwork.Engine.UI;
-using Data;
 using lib.qzk;
-using lib.qzk.PersistentDataObject;
 using Localization;
 
 namespace UI;
@@ -17,9 +15,10 @@ public static class UiPopUpSettingTemplate
 
     public const string LanguageNode = "LanguageDropdown";
 
-    private const float FirstRowY = 160f;
+    private const float FirstRowY = 230f;
     private const float RowStep = 140f;
     private const float LanguageBoxWidth = 420f;
+    private const float VersionY = -300f;
 
     public static void Register(ResourceLoader resources) => resources.RegisterTemplate(Path, Build);
 
@@ -29,13 +28,22 @@ public static class UiPopUpSettingTemplate
         var popup = root.AddComponent<UiPopUpSetting>();
         popup.btnClose = CardPopupBuilder.Get(buttons, CardPopupBuilder.CloseId);
         var window = root.Find("Content/Window")!;
-        var rows = new (string Label, PrefsValue<bool> Value)[]
-        {
-            ("Music", PersistentData.Music), ("Sound", PersistentData.Sound), ("Vibration", PersistentData.Vibration),
-        };
         AddLanguage(window, new Vector2(0f, FirstRowY));
-        for (var i = 0; i < rows.Length; i++)
-            AddSwitch(window, rows[i].Label, rows[i].Value, new Vector2(0f, FirstRowY - (i + 1) * RowStep));
+        AddSwitch<UIButtonToggleMusic>(window, "Music", new Vector2(0f, FirstRowY - RowStep));
+        AddSwitch<UIButtonToggleSound>(window, "Sound", new Vector2(0f, FirstRowY - 2 * RowStep));
+        AddSwitch<UIButtonToggleVibration>(window, "Vibration", new Vector2(0f, FirstRowY - 3 * RowStep));
+        AddFoot(window);
+    }
+
+    // the version for every player, and under it a line only testers see
+    private static void AddFoot(Node window)
+    {
+        var theme = UiTheme.Current;
+        var version = UiKit.Text(window, "TextAppVersion", "", 34f, theme.BodyColor, new Vector2(600f, 50f), new Vector2(0f, VersionY));
+        UiKit.LocalizeGlobal(version, "Settings.Version");
+        version.Node.AddComponent<TextAppVersion>();
+        var tester = UiKit.LocalizedText(window, "TextUserStatus", "Settings.Tester", 32f, theme.PrimaryShade, new Vector2(600f, 46f), new Vector2(0f, VersionY - 46f), bold: true);
+        tester.Node.AddComponent(new TextUserStatus { m_Text = tester });
     }
 
     // the row sits near the top of the card, so its list of eleven opens downwards on the screen
@@ -65,7 +73,7 @@ public static class UiPopUpSettingTemplate
         box.Node.AddComponent<DropDownLocalization>();
     }
 
-    private static void AddSwitch(Node window, string label, PrefsValue<bool> value, Vector2 position)
+    private static void AddSwitch<T>(Node window, string label, Vector2 position) where T : UIButtonToggle, new()
     {
         var theme = UiTheme.Current;
         UiKit.LocalizedText(window, label + "Label", "Settings." + label, 48f, theme.TitleColor, new Vector2(360f, 100f), position + new Vector2(-150f, 0f), bold: true);
@@ -77,8 +85,7 @@ public static class UiPopUpSettingTemplate
         UiKit.Image(on, "Knob", UiSprites.Circle(128), theme.CardColor, new Vector2(76f), new Vector2(50f, 0f));
         var off = UiKit.Rect("Off", track.Node, size, Vector2.Zero);
         UiKit.Image(off, "Knob", UiSprites.Circle(128), theme.CardColor, new Vector2(76f), new Vector2(-50f, 0f));
-        var toggle = track.Node.AddComponent<UIButtonTogglePref>();
-        toggle.value = value;
+        var toggle = track.Node.AddComponent<T>();
         toggle.activeGroup = on;
         toggle.deactiveGroup = off;
     }

@@ -7,6 +7,7 @@ using lib.qzk;
 using nCore.nEvent;
 using nCore.nTrack;
 using UI.nButtonCoin;
+using UI.nShop;
 
 namespace UI;
 
@@ -106,7 +107,7 @@ public sealed class UiPopUpBooster : PopupUI<UiPopUpBooster>
             return;
         if (PersistentData.GetCoin() < BoosterConfig.CoinPrice)
         {
-            UiPopUpMiniShop.ShowCoin();
+            UiPopUpMiniShop.gInstance?.ShowCoin();
             return;
         }
         CoinController.Change(-BoosterConfig.CoinPrice, eSourceType.Consume, ConsumePosition);
@@ -120,7 +121,7 @@ public sealed class UiPopUpBooster : PopupUI<UiPopUpBooster>
             return;
         if (PersistentData.GetTicket() <= 0)
         {
-            UiPopUpMiniShop.ShowTicket();
+            UiPopUpMiniShop.gInstance?.ShowTicket();
             return;
         }
         TicketController.Change(-BoosterConfig.TicketPrice, eSourceType.Consume, ConsumePosition);

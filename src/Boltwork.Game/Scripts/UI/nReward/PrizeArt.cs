@@ -51,21 +51,7 @@ public static class PrizeArt
     {
         // unit square, y up, centre at 0
         var p = new Vector2((x + 0.5f) / Pixels * 2f - 1f, 1f - (y + 0.5f) / Pixels * 2f);
-        var pixel = 2f / Pixels;
-        var result = Color.Clear;
-        foreach (var layer in layers)
-        {
-            var coverage = Math.Clamp(0.5f - layer.Distance(p) / pixel, 0f, 1f) * layer.Color.A;
-            if (coverage <= 0f)
-                continue;
-            var a = coverage + result.A * (1f - coverage);
-            result = new Color(
-                (layer.Color.R * coverage + result.R * result.A * (1f - coverage)) / a,
-                (layer.Color.G * coverage + result.G * result.A * (1f - coverage)) / a,
-                (layer.Color.B * coverage + result.B * result.A * (1f - coverage)) / a,
-                a);
-        }
-        return result;
+        return PrizeShape.Compose(layers, p, 2f / Pixels);
     }
 
     private static IReadOnlyList<PrizeShape> Layers(string name) => name switch
@@ -131,6 +117,27 @@ public static class PrizeArt
             PrizeShape.Capsule(new(0f, 0.02f), new(0f, 0.48f), 0.07f, "#3B2A1C"),
             PrizeShape.Capsule(new(0f, 0.02f), new(0.32f, 0.02f), 0.07f, "#3B2A1C"),
             PrizeShape.Circle(new(0f, 0.02f), 0.1f, "#F08A4B"),
+        ],
+        nameof(eRewardPrize.RemoveAds) =>
+        [
+            PrizeShape.Box(new(0f, -0.02f), new(0.7f, 0.5f), 0.16f, "#34506A"),
+            PrizeShape.Box(new(0f, 0.04f), new(0.7f, 0.5f), 0.16f, "#4B6A86"),
+            PrizeShape.Box(new(0f, 0.04f), new(0.58f, 0.38f), 0.1f, "#DCE7F2"),
+            PrizeShape.Poly("#6C8EAD", new(-0.16f, 0.26f), new(-0.16f, -0.18f), new(0.22f, 0.04f)),
+            PrizeShape.Ring(new(0f, 0.02f), 0.74f, 0.16f, "#E5484D"),
+            PrizeShape.Capsule(new(-0.52f, -0.5f), new(0.52f, 0.54f), 0.08f, "#E5484D"),
+        ],
+        nameof(eRewardPrize.VipPass30) or nameof(eRewardPrize.VipPass14) or nameof(eRewardPrize.VipPass7) or nameof(eRewardPrize.VipPass3) =>
+        [
+            PrizeShape.Circle(new(0f, -0.05f), 0.9f, "#4A3194"),
+            PrizeShape.Circle(new(0f, 0.02f), 0.9f, "#5A3FB0"),
+            PrizeShape.Circle(new(0f, 0.02f), 0.78f, "#8B6FE0"),
+            PrizeShape.Poly("#E0A21F", new(-0.52f, -0.36f), new(0.52f, -0.36f), new(0.58f, 0.22f), new(0.28f, -0.02f), new(0f, 0.4f), new(-0.28f, -0.02f), new(-0.58f, 0.22f)),
+            PrizeShape.Poly("#FFC93C", new(-0.46f, -0.3f), new(0.46f, -0.3f), new(0.5f, 0.12f), new(0.28f, -0.08f), new(0f, 0.3f), new(-0.28f, -0.08f), new(-0.5f, 0.12f)),
+            PrizeShape.Box(new(0f, -0.42f), new(0.52f, 0.08f), 0.05f, "#E0A21F"),
+            PrizeShape.Circle(new(-0.58f, 0.26f), 0.08f, "#FFF3C4"),
+            PrizeShape.Circle(new(0f, 0.45f), 0.09f, "#FFF3C4"),
+            PrizeShape.Circle(new(0.58f, 0.26f), 0.08f, "#FFF3C4"),
         ],
         _ =>
         [

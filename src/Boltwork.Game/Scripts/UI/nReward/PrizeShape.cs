@@ -10,8 +10,34 @@ internal sealed class PrizeShape(Func<Vector2, float> distance, Color color)
 
     public float Distance(Vector2 p) => distance(p);
 
+    /// <summary>The colour of <paramref name="p"/> with the layers painted in order, edges smoothed over one <paramref name="pixel"/>.</summary>
+    public static Color Compose(IReadOnlyList<PrizeShape> layers, Vector2 p, float pixel)
+    {
+        var result = Color.Clear;
+        foreach (var layer in layers)
+        {
+            var coverage = Math.Clamp(0.5f - layer.Distance(p) / pixel, 0f, 1f) * layer.Color.A;
+            if (coverage <= 0f)
+                continue;
+            var a = coverage + result.A * (1f - coverage);
+            result = new Color(
+                (layer.Color.R * coverage + result.R * result.A * (1f - coverage)) / a,
+                (layer.Color.G * coverage + result.G * result.A * (1f - coverage)) / a,
+                (layer.Color.B * coverage + result.B * result.A * (1f - coverage)) / a,
+                a);
+        }
+        return result;
+    }
+
     public static PrizeShape Circle(Vector2 centre, float radius, string color) =>
         new(p => (p - centre).Length() - radius, Color.FromHex(color));
+
+    /// <summary>An ellipse (its distance is an estimate, exact enough for soft edges).</summary>
+    public static PrizeShape Ellipse(Vector2 centre, Vector2 radii, string color) =>
+        new(p => (((p - centre) / radii).Length() - 1f) * MathF.Min(radii.X, radii.Y), Color.FromHex(color));
+
+    /// <summary>A filled polygon with its corners in order.</summary>
+    public static PrizeShape Polygon(string color, params Vector2[] corners) => new(p => Polygon(p, corners), Color.FromHex(color));
 
     public static PrizeShape Ring(Vector2 centre, float radius, float width, string color) =>
         new(p => MathF.Abs((p - centre).Length() - radius) - width / 2f, Color.FromHex(color));
@@ -61,6 +87,9 @@ internal sealed class PrizeShape(Func<Vector2, float> distance, Color color)
         }
         return new(p => Polygon(p, points), Color.FromHex(color));
     }
+
+    /// <summary>A polygon through <paramref name="points"/> in order.</summary>
+    public static PrizeShape Poly(string color, params Vector2[] points) => new(p => Polygon(p, points), Color.FromHex(color));
 
     // distance to the nearest edge, negative inside by the crossing count
     private static float Polygon(Vector2 p, Vector2[] v)

@@ -14,6 +14,7 @@ namespace nCore.nReward;
 /// granted. Coins and tickets reach the saved balance before the call returns; only the shown number animates.
 /// </summary>
 [Serializable]
+[Newtonsoft.Json.JsonConverter(typeof(GameRewardJson))]
 public sealed class GameReward
 {
     public const string CollectLog = "Collect Reward: ";

@@ -1,0 +1,26 @@
+using nCore.nReward;
+
+namespace UI.nShop;
+
+/// <summary>
+/// One tile of the shop: <c>kind</c> "coin", "ticket", "vip", "pack" or "removeAds"; <c>offer</c> names its
+/// <c>IAP/</c> config; coin and ticket tiles grant <c>amount</c> under their <c>id</c>, packs their <c>rewards</c>.
+/// </summary>
+public sealed class ShopTileConfig
+{
+    public const string Coin = "coin";
+    public const string Ticket = "ticket";
+    public const string Vip = "vip";
+    public const string Pack = "pack";
+    public const string RemoveAds = "removeAds";
+
+    public string kind = Coin;
+    public string offer = "";
+    public int id;
+    public int amount;
+    public List<GameReward> rewards = [];
+    /// <summary>A text key: the pack's name, or the VIP pass's days line.</summary>
+    public string title = "";
+    /// <summary>A text key for a ribbon on the tile ("Best value"); empty for none.</summary>
+    public string badge = "";
+}

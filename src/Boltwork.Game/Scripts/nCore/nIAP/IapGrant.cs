@@ -1,0 +1,11 @@
+using Boltwork.Engine.Scene;
+using nCore.nReward;
+
+namespace nCore.nIAP;
+
+/// <summary>
+/// What an offer hands over when it is taken: its rewards, granted in order with the position label
+/// <paramref name="Label"/> (coins and tickets fly from <paramref name="From"/>), and the key under which the offer
+/// registered the flags it sets (empty for none).
+/// </summary>
+public sealed record IapGrant(string Label, IReadOnlyList<GameReward> Rewards, string OfferKey = "", Node? From = null);
