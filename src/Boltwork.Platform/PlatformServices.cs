@@ -1,5 +1,6 @@
 using Boltwork.Engine.Core;
 using Boltwork.Platform.Analytics;
+using Boltwork.Platform.AppOpen;
 using Boltwork.Platform.Attribution;
 using Boltwork.Platform.DebugConsole;
 using Boltwork.Platform.Delivery;
@@ -61,6 +62,9 @@ public sealed record PlatformServices
 
     public required IMediationSdk Mediation { get; init; }
 
+    /// <summary>The second ad network, for app-open ads.</summary>
+    public required IAppOpenSdk AppOpen { get; init; }
+
     public required IPurchaseStore Store { get; init; }
 
     public required IDebugConsole Console { get; init; }
@@ -89,11 +93,13 @@ public sealed record PlatformServices
             Haptics = new SimHaptics(context, records),
             Notifications = new SimNotifications(context, records),
             Mediation = new SimMediationSdk(context, records, delivery),
+            AppOpen = new SimAppOpenSdk(context, records, delivery),
             Store = new SimulatedStore(context, delivery),
             Console = new SimDebugConsole(context),
         };
         SimRows.AddAll(services, context);
         MediationOverlayRows.AddTo(services.Overlay, (SimMediationSdk)services.Mediation, context);
+        AppOpenOverlayRow.AddTo(services.Overlay, (SimAppOpenSdk)services.AppOpen, context);
         StoreOverlayRows.AddTo(services.Overlay, (SimulatedStore)services.Store, context);
         return services;
     }

@@ -30,6 +30,16 @@ internal static class SimRecordsView
     public static IReadOnlyList<JObject> Stream(string stream) => Services.Records.Read(stream);
 
     /// <summary>
+    /// The placements of the "ad_track" events of <paramref name="action"/> ("show", "show_fail", ...) and
+    /// <paramref name="format"/> ("inter", "reward_ads", "open_ads"), in order: where the game showed ads, or asked
+    /// for one none was ready for ("show_fail" with "ad_not_ready").
+    /// </summary>
+    public static List<string> AdTrack(string action, string format) =>
+        [.. Events("ad_track")
+            .Where(e => e.Contains(new("action_name", action)) && e.Contains(new("ad_format", format)))
+            .Select(e => e.FirstOrDefault(p => p.Key == "placement").Value ?? "")];
+
+    /// <summary>
     /// Puts a value on the simulated remote-config server and has the service fetch and activate it, as a
     /// background refresh would; live reads see it from then on.
     /// </summary>

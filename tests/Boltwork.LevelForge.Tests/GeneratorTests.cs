@@ -26,7 +26,7 @@ public sealed class GeneratorTests
     {
         var seeds = Newtonsoft.Json.JsonConvert.DeserializeObject<List<PhaseSeed>>(File.ReadAllText(Path.Combine(ForgeContent.Root, "Resources", "LevelSeeds.json")))!;
         var kept = seeds.Single(s => s.Level == level && s.Phase == phase);
-        var (made, row) = LevelGenerator.Make(kept with { Attempt = 0, Moves = 0, Nodes = 0, DeadEnds = 0, ReplaySeconds = 0 });
+        var (made, row) = LevelGenerator.Make(kept.Unmeasured());
         string shipped;
         using (ForgeContent.Bare())
             shipped = LevelSource.ReadJson(Path.Combine(ForgeContent.Root, "Resources", "LevelList.json"))[new PhaseRef(level, phase)];

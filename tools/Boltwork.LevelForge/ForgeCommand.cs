@@ -79,9 +79,20 @@ public static class ForgeCommand
         var source = Source();
         var level = new Option<int>("--level") { Description = "Level id.", DefaultValueFactory = _ => 1 };
         var phase = new Option<int>("--phase") { Description = "Phase, 1 or 2.", DefaultValueFactory = _ => 1 };
-        var command = new Command("replay", "Play a phase's hints through the move rules and physics, headless, to a win.") { source, level, phase };
+        var pace = new Option<string?>("--pace") { Description = "One pace instead of the whole sweep: \"settled\", seconds a move (\"2\"), or seconds with the countdown held (\"10held\").", HelpName = "PACE" };
+        var command = new Command("replay", "Play a phase's hints through the move rules and physics, headless, to a win at every pace of the sweep.") { source, level, phase, pace };
         command.SetAction(parsed =>
         {
+            IReadOnlyList<nCore.nLevelDesign.ReplayPace>? paces = null;
+            if (parsed.GetValue(pace) is { } text)
+            {
+                if (!nCore.nLevelDesign.ReplayPace.TryParse(text, out var one))
+                {
+                    Console.Error.WriteLine($"'{text}' is not a pace: give \"settled\", seconds a move, or seconds followed by \"held\"");
+                    return 2;
+                }
+                paces = [one];
+            }
             var which = new PhaseRef(parsed.GetValue(level), parsed.GetValue(phase));
             SourceEntry? entry;
             using (ForgeContent.Bare())
@@ -91,7 +102,7 @@ public static class ForgeCommand
                 Console.Error.WriteLine(entry is null ? $"{which} is not in the source" : $"{which} (entry {which.Entry}) cannot be read: {entry.Error}");
                 return 2;
             }
-            var report = PhaseCheck.Run(which, data);
+            var report = PhaseCheck.Run(which, data, paces: paces);
             Print(report);
             return report.Passed ? 0 : 1;
         });
@@ -102,7 +113,7 @@ public static class ForgeCommand
     {
         var source = Source("An encrypted level list.");
         var jobs = new Option<int>("--jobs") { Description = "Child processes (default: the number of cores).", DefaultValueFactory = _ => Environment.ProcessorCount };
-        var command = new Command("verify", "Decrypt, parse, validate, build and replay every phase of a list, sharded across child processes.") { source, jobs };
+        var command = new Command("verify", "Decrypt, parse, validate, build and replay every phase of a list at every pace of the sweep, sharded across child processes.") { source, jobs };
         command.SetAction(parsed =>
         {
             var path = parsed.GetValue(source)!;
@@ -120,7 +131,7 @@ public static class ForgeCommand
             foreach (var report in reports.Where(r => !r.Passed))
                 Print(report);
             var passed = reports.Count(r => r.Passed);
-            Console.WriteLine($"{passed}/{count} phases proven in {seconds:0.0} s: {count / seconds:0.00} phases/s on {Math.Min(parsed.GetValue(jobs), count)} processes");
+            Console.WriteLine($"{passed}/{count} phases proven at {PaceSweep.Paces.Count} paces ({string.Join(", ", PaceSweep.Paces.Select(PaceSweep.Describe))}) in {seconds:0.0} s: {count / seconds:0.00} phases/s on {Math.Min(parsed.GetValue(jobs), count)} processes");
             return passed == count && count > 0 ? 0 : 1;
         });
         return command;
@@ -145,7 +156,7 @@ public static class ForgeCommand
     internal static void Print(PhaseReport report)
     {
         var status = report.Passed ? "won" : "FAILED";
-        Console.WriteLine($"level {report.Level} phase {report.Phase} (entry {new PhaseRef(report.Level, report.Phase).Entry}): {status} in {report.Moves} moves, {report.Seconds:0.0} s replayed, {report.PlayerSeconds:0} s for a player");
+        Console.WriteLine($"level {report.Level} phase {report.Phase} (entry {new PhaseRef(report.Level, report.Phase).Entry}): {status} in {report.Moves} moves, {report.Seconds:0.0} s replayed, {report.PlayerSeconds:0} s for a player, {report.PacesWon} pace(s) won");
         foreach (var error in report.Errors)
             Console.WriteLine("  " + error);
     }

@@ -71,8 +71,7 @@ public static class GenerateCommand
                 LevelSource.WriteList(listPath, phases);
             if (parsed.GetValue(metrics) is { } metricsPath)
             {
-                MetricsTable.Write(metricsPath, ordered.Select(r =>
-                    PhaseMetrics.Of(new PhaseRef(r.Seed.Level, r.Seed.Phase), r.Seed.Shape, phases[new PhaseRef(r.Seed.Level, r.Seed.Phase)], ForgeContent.Configs, r.Seed.ReplaySeconds)));
+                MetricsTable.Write(metricsPath, ordered.Select(r => PhaseMetrics.Of(r.Seed, phases[new PhaseRef(r.Seed.Level, r.Seed.Phase)], ForgeContent.Configs)));
             }
             var seconds = clock.Elapsed.TotalSeconds;
             Console.WriteLine($"generated {results.Count} phases in {seconds:0.0} s ({results.Count / seconds:0.00} phases/s), {ordered.Sum(r => r.Seed.Attempt)} attempts thrown away");

@@ -1,7 +1,11 @@
 namespace Boltwork.LevelForge;
 
-/// <summary>What verifying one phase found: the broken rules, and the replay when the rules held.</summary>
-public sealed record PhaseReport(int Level, int Phase, List<string> Errors, bool Won, int Moves, double Seconds)
+/// <summary>
+/// What verifying one phase found: the broken rules, and the replays when the rules held. <see cref="Moves"/> and
+/// <see cref="Seconds"/> are the settled replay's (the first pace's when the settled one was not asked for);
+/// <see cref="PacesWon"/> counts the paces that won.
+/// </summary>
+public sealed record PhaseReport(int Level, int Phase, List<string> Errors, bool Won, int Moves, double Seconds, int PacesWon = 0)
 {
     public const double ThinkSecondsPerMove = 2;
     public const double CountdownBudget = 120;

@@ -170,6 +170,25 @@ public static class SettingsSchema
         SettingSpec.Map("sim.mediation.units"),
         // a full-screen ad sends the app to the background while it covers it, as on a phone
         SettingSpec.Flag("sim.fullscreenPausesApp", true),
+        // the app-open network: its start, its loads' fill (a chance or a sequence of "fill"/"fail") and time,
+        // what an impression pays, whether an ad may show, and what its viewer does
+        SettingSpec.Map("sim.appOpen"),
+        SettingSpec.Number("sim.appOpen.init", 0.2, 0, MaxSimSeconds),
+        SettingSpec.Number("sim.appOpen.loadLatency", 0.5, 0, MaxSimSeconds),
+        SettingSpec.Integer("sim.appOpen.paidMicros", 4000, 0, int.MaxValue),
+        SettingSpec.Choice("sim.appOpen.precision", "Precise", "Unknown", "Estimated", "PublisherProvided", "Precise"),
+        SettingSpec.Flag("sim.appOpen.canShow", true),
+        SettingSpec.Number("sim.appOpen.showFails", 0, 0, 1),
+        SettingSpec.Choice("sim.appOpen.userAction", "watch", "watch", "closeEarly", "click", "failDisplay"),
+        SettingSpec.Number("sim.appOpen.adDuration", 3, 0, MaxSimSeconds),
+        // the start-up workaround call fails, so the analytics, attribution and SDK nodes stay off for the run
+        SettingSpec.Flag("sim.workaroundFails", false),
+    ];
+
+    /// <summary>The deployment's ad settings beyond the ad settings asset.</summary>
+    public static readonly SettingSpec[] Ads =
+    [
+        SettingSpec.Text("ads.appOpenUnitId", "sim-app-open-main", NonEmpty),
     ];
 
     /// <summary>Switches for developers; all off in a player's game.</summary>
@@ -199,13 +218,15 @@ public static class SettingsSchema
     ];
 
     /// <summary>Every section; a new section is listed here once.</summary>
-    public static IReadOnlyList<SettingSpec> All { get; } = [.. Physics, .. Engine, .. View, .. Levels, .. Services, .. Sim, .. Store, .. Developer];
+    public static IReadOnlyList<SettingSpec> All { get; } = [.. Physics, .. Engine, .. View, .. Levels, .. Services, .. Sim, .. Ads, .. Store, .. Developer];
 
     private static string? AbsoluteUrl(string text) => Uri.TryCreate(text, UriKind.Absolute, out _) ? null : "is not an absolute address";
 
     private static string? HttpsAddress(string text) =>
         Uri.TryCreate(text, UriKind.Absolute, out var uri) && uri.Scheme == Uri.UriSchemeHttps && uri.UserInfo.Length == 0
             ? null : "is not an https address without a user name";
+
+    private static string? NonEmpty(string text) => text.Trim().Length > 0 ? null : "is empty";
 
     private static string? PlainName(string text) =>
         text.Length > 0 && text.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-') ? null : "is not a plain name (letters, digits, '_', '-')";

@@ -2,6 +2,7 @@ using Boltwork.Engine.Core;
 using Boltwork.Engine.Random;
 using Boltwork.Engine.Timing;
 using Boltwork.Platform.Delivery;
+using Boltwork.Platform.Fullscreen;
 using Boltwork.Platform.Records;
 using Newtonsoft.Json.Linq;
 
@@ -49,6 +50,7 @@ public sealed class SimMediationSdk : IMediationSdk
     private readonly HashSet<string> warned = new(StringComparer.Ordinal);
     private bool initializeCalled;
     private int creatives;
+    private SimMediationShow? show;
 
     public SimMediationSdk(EngineContext context, SimRecords records, NoticeDelivery delivery)
     {
@@ -72,7 +74,7 @@ public sealed class SimMediationSdk : IMediationSdk
     public bool? HasUserConsent { get; private set; }
 
     /// <summary>The full-screen ad on screen (or about to display); null when none.</summary>
-    public SimFullscreenAd? Showing { get; private set; }
+    public SimFullscreenAd? Showing => show?.Fullscreen;
 
     /// <summary>
     /// Whether the viewer of a full-screen ad acts by itself: runs on a virtual clock (headless, tests, scripts in
@@ -194,7 +196,7 @@ public sealed class SimMediationSdk : IMediationSdk
         var state = IsInitialized ? "ready" : initializeCalled ? "starting" : "not started";
         var loaded = units.Values.Count(u => u.Format != MediationFormat.Banner && u.Ad is not null);
         var fullscreen = units.Values.Count(u => u.Format != MediationFormat.Banner);
-        var showing = Showing is { } ad ? $" · on screen: {ad.Ad.AdUnitIdentifier}" : "";
+        var showing = show is { } on ? $" · on screen: {on.Ad.AdUnitIdentifier}" : "";
         return $"{state} · {consent} · {loaded}/{fullscreen} units hold an ad{showing}";
     }
 
@@ -218,10 +220,10 @@ public sealed class SimMediationSdk : IMediationSdk
 
     internal SimUnitScript UnitScript(string adUnitId) => SimUnitScript.For(context, adUnitId, warned);
 
-    internal void ShowEnded(SimFullscreenAd ad)
+    internal void ShowEnded(SimMediationShow ended)
     {
-        if (Showing == ad)
-            Showing = null;
+        if (show == ended)
+            show = null;
     }
 
     internal bool PausesApp => context.Settings.Get(PausesAppSetting, true);
@@ -364,9 +366,7 @@ public sealed class SimMediationSdk : IMediationSdk
         }
         var ad = unit.Ad! with { Placement = placement };
         unit.Ad = null;
-        var script = UnitScript(adUnitId);
-        var show = new SimFullscreenAd(this, ad, script);
-        Showing = show;
-        After(0, show.Begin, "a simulated full-screen ad");
+        show = new SimMediationShow(this, ad, UnitScript(adUnitId));
+        After(0, show.Fullscreen.Begin, "a simulated full-screen ad");
     }
 }

@@ -20,7 +20,7 @@ public sealed class HeadlessSessionTests
         tap-name TabHome/Play
         solve-phase
         solve-phase 1.5
-        wait-real 3
+        wait-real 5
         expect-event fs_level_win_15 1
         expect-event level_track level=15 step=2 result=_win
         network off

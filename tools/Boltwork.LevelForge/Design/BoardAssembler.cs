@@ -6,9 +6,11 @@ using nCore.nLevelDesign;
 namespace Boltwork.LevelForge.Design;
 
 /// <summary>
-/// Turns a figure into a board for a plan: cuts it to the bar count, puts holes at the ends, joints and crossings
-/// and along long planks, screws at the ends (a third on some long planks), hides some holes under planks, adds
-/// spare holes clear of every plank and stacks the planks by tier. Every choice that could break the symmetry is made once per mirrored pair.
+/// Turns a figure into a board for a plan: sizes and maybe mirrors it, cuts it to the bar count (now and then
+/// leaving one member out), puts holes at the ends, joints and crossings and along long planks, screws at the ends
+/// (a third on some long planks), hides some holes under planks, puts the spare holes in the figure's pockets and
+/// stacks the planks by tier. The hole choices are made once per mirrored pair of points, so a symmetric figure
+/// stays symmetric.
 /// </summary>
 public sealed class BoardAssembler(PhasePlan plan, Random rng)
 {
@@ -24,7 +26,10 @@ public sealed class BoardAssembler(PhasePlan plan, Random rng)
     private const float SpareClearance = 0.8f;
     private const float GrazeLimit = 0.4f;
     private const int LayerCount = 9;
+    private const float SpareSpacing = 1.5f;
     private const double SkipChance = 0.2;
+    private const double MissingChance = 0.3;
+    private const float SizeJitter = 0.3f;
     private const float Centre = 0.75f;
 
     private static readonly string[] styles = ["Bar_Round", "Bar_Soft", "Bar_Square"];
@@ -35,19 +40,53 @@ public sealed class BoardAssembler(PhasePlan plan, Random rng)
     /// <summary>The board, or null and the reason the figure did not fit.</summary>
     public (LevelData? Data, string? Why) Build()
     {
-        var (strokes, groupOf) = Cut(plan.Figure.Draw(rng, plan.Difficulty));
+        var size = Math.Clamp(plan.Size + (float)(rng.NextDouble() - 0.5) * SizeJitter, 0f, 1f);
+        var sketch = plan.Figure.Draw(rng, size);
+        // half the boards show the figure the other way round; only the lopsided families look different for it
+        var mirror = rng.Next(2) == 1;
+        var (strokes, groupOf) = Cut(sketch.Groups);
+        if (strokes.Count > plan.Bars - 1 && rng.NextDouble() < MissingChance && groupOf.Any(g => g > 0))
+        {
+            // a member left out, so one use of a family does not look like the last, but never one that holds
+            // two parts of the figure together
+            var parts = StrokeGeometry.Parts(strokes);
+            var optional = Enumerable.Range(0, strokes.Count).Where(i => groupOf[i] > 0 && StrokeGeometry.Parts([.. strokes.Where((_, j) => j != i)]) <= parts).ToList();
+            if (optional.Count > 0)
+            {
+                var gone = optional[rng.Next(optional.Count)];
+                strokes.RemoveAt(gone);
+                groupOf.RemoveAt(gone);
+            }
+        }
+        var pockets = sketch.Pockets.ToList();
+        if (mirror)
+        {
+            strokes = [.. strokes.Select(s => s.Mirrored)];
+            pockets = [.. pockets.Select(p => p with { X = -p.X })];
+        }
         var top = strokes.Max(s => MathF.Max(s.From.Y, s.To.Y));
         var bottom = strokes.Min(s => MathF.Min(s.From.Y, s.To.Y));
         // a cut figure is centred again, a little high so the spare holes fit under it, then nudged a little
         var middle = (top + bottom) / 2f;
         if (top - bottom > MaxY - MinY)
         {
-            strokes = Squeezed(strokes, middle, (MaxY - MinY) / (top - bottom));
+            var factor = (MaxY - MinY) / (top - bottom);
+            strokes = Squeezed(strokes, middle, factor);
+            pockets = [.. pockets.Select(p => Press(p, middle, factor))];
             middle = (MaxY + MinY) / 2f;
         }
-        var lift = new Vector2(0f, MathF.Round((Centre - middle) * 2f) / 2f + FigureMath.Pick(rng, -0.5f, -0.25f, 0f, 0.25f, 0.5f));
-        if (strokes.All(s => !OutOfBounds(s.From + lift) && !OutOfBounds(s.To + lift)))
+        // centred a little high and nudged; failing that, without the nudge; failing that, in the panel's middle
+        var centred = MathF.Round((Centre - middle) * 2f) / 2f;
+        float[] lifts = [centred + FigureMath.Pick(rng, -0.5f, -0.25f, 0f, 0.25f, 0.5f), centred, (MaxY + MinY) / 2f - middle];
+        foreach (var dy in lifts)
+        {
+            var lift = new Vector2(0f, dy);
+            if (strokes.Any(s => OutOfBounds(s.From + lift) || OutOfBounds(s.To + lift)))
+                continue;
             strokes = [.. strokes.Select(s => s with { From = s.From + lift, To = s.To + lift })];
+            pockets = [.. pockets.Select(p => p + lift)];
+            break;
+        }
         if (strokes.Any(s => OutOfBounds(s.From) || OutOfBounds(s.To)))
             return (null, "the figure reaches past the board");
         var along = Holes(strokes);
@@ -66,19 +105,19 @@ public sealed class BoardAssembler(PhasePlan plan, Random rng)
                 hidden.Add(p);
         }
         var style = styles[rng.Next(styles.Length)];
-        var sketch = new BoardSketch();
+        var board = new BoardSketch();
         foreach (var p in screws.OrderByDescending(p => points[p].Y).ThenBy(p => points[p].X))
-            sketch.Screw(points[p].X, points[p].Y);
+            board.Screw(points[p].X, points[p].Y);
         foreach (var p in open.Concat(hidden).OrderByDescending(p => points[p].Y).ThenBy(p => points[p].X))
-            sketch.Hole(points[p].X, points[p].Y);
-        foreach (var spare in Spares(outlines))
-            sketch.Hole(spare.X, spare.Y);
+            board.Hole(points[p].X, points[p].Y);
+        foreach (var spare in Spares(outlines, pockets))
+            board.Hole(spare.X, spare.Y);
         for (var i = 0; i < strokes.Count; i++)
         {
             var holes = along[i].Where(p => screws.Contains(p) || open.Contains(p)).Select(p => points[p]);
-            sketch.Plank(layers[i], style, strokes[i].From, strokes[i].To, holes);
+            board.Plank(layers[i], style, strokes[i].From, strokes[i].To, holes);
         }
-        var data = sketch.ToLevel();
+        var data = board.ToLevel();
         return Grazing(data, outlines) is { } screw ? (null, $"{screw} grazes the edge of a plank") : (data, null);
     }
 
@@ -88,11 +127,14 @@ public sealed class BoardAssembler(PhasePlan plan, Random rng)
         var groupOf = new List<int>();
         for (var g = 0; g < groups.Count; g++)
         {
-            // only the last touches of a figure are left out at will; the groups before them carry its shape
-            if (g > 0 && strokes.Count + groups[g].Length > plan.Bars)
+            // only the last touches of a figure are left out at will; the groups before them carry its shape.
+            // A pair may take the board one bar past the plan rather than leave it a bar short.
+            var room = strokes.Count < plan.Bars ? plan.Bars + 1 : plan.Bars;
+            if (g > 0 && strokes.Count + groups[g].Length > room)
                 continue;
+            // and once one is left out nothing after it comes in, or a later group could hang from a missing one
             if (g >= groups.Count - 2 && rng.NextDouble() < SkipChance)
-                continue;
+                break;
             strokes.AddRange(groups[g]);
             groupOf.AddRange(groups[g].Select(_ => g));
         }
@@ -107,7 +149,7 @@ public sealed class BoardAssembler(PhasePlan plan, Random rng)
         {
             for (var p = 0; p < points.Count; p++)
             {
-                if (!along[i].Contains(p) && SegmentDistance(strokes[i], points[p]) <= OnLine)
+                if (!along[i].Contains(p) && StrokeGeometry.Distance(strokes[i], points[p]) <= OnLine)
                     along[i].Add(p);
             }
         }
@@ -115,7 +157,7 @@ public sealed class BoardAssembler(PhasePlan plan, Random rng)
         {
             for (var j = i + 1; j < strokes.Count; j++)
             {
-                if (Crossing(strokes[i], strokes[j]) is { } x && IsClear(x) && Draw(x) < plan.CrossJoints)
+                if (StrokeGeometry.Crossing(strokes[i], strokes[j]) is { } x && IsClear(x) && Draw(x) < plan.CrossJoints)
                 {
                     var p = Register(x);
                     along[i].Add(p);
@@ -178,37 +220,36 @@ public sealed class BoardAssembler(PhasePlan plan, Random rng)
         return layers;
     }
 
-    private IEnumerable<Vector2> Spares(Vector2[][] outlines)
+    /// <summary>
+    /// The spare holes: first the figure's own pockets (inside frames, between arms, beside it) in a seeded order,
+    /// then, when too few of them are clear, the clear spots of the half grid nearest one seeded place on the board.
+    /// </summary>
+    private List<Vector2> Spares(Vector2[][] outlines, List<Vector2> pockets)
     {
-        var candidates = new List<Vector2>();
-        for (var y = GridBottom; y <= MaxY; y += 0.5f)
-        {
-            for (var x = 0f; x <= MaxX - 0.6f; x += 0.5f)
-            {
-                var p = new Vector2(x, y);
-                if (outlines.All(o => BarShape.Distance(o, p) >= SpareClearance && BarShape.Distance(o, p with { X = -x }) >= SpareClearance)
-                    && points.All(q => Vector2.Distance(q, p) >= 1f))
-                    candidates.Add(p);
-            }
-        }
-        // low and central first: spare holes sit below the figure, where a player looks for room
-        var ranked = candidates.OrderBy(p => p.Y + 0.6f * p.X).ToList();
+        bool IsClear(Vector2 p, List<Vector2> chosen) =>
+            !OutOfBounds(p) && outlines.All(o => BarShape.Distance(o, p) >= SpareClearance)
+            && points.All(q => Vector2.Distance(q, p) >= 1f) && chosen.All(q => Vector2.Distance(q, p) >= SpareSpacing);
         var chosen = new List<Vector2>();
-        var wanted = plan.SpareHoles;
-        while (wanted > 0 && ranked.Count > 0)
+        foreach (var pocket in pockets.OrderBy(_ => rng.Next()))
         {
-            var pick = ranked[rng.Next(Math.Min(3, ranked.Count))];
-            var pair = pick.X > 0.01f && wanted >= 2;
-            if (!pair && pick.X > 0.01f && ranked.Any(p => p.X < 0.01f))
-                pick = ranked.First(p => p.X < 0.01f);
-            chosen.Add(pick);
-            wanted--;
-            if (pick.X > 0.01f)
+            var p = new Vector2(MathF.Round(pocket.X, 2), MathF.Round(pocket.Y, 2));
+            if (chosen.Count < plan.SpareHoles && IsClear(p, chosen))
+                chosen.Add(p);
+        }
+        if (chosen.Count < plan.SpareHoles)
+        {
+            var near = new Vector2(FigureMath.Pick(rng, -MaxX, -1.5f, 0f, 1.5f, MaxX), FigureMath.Pick(rng, MinY, -2f, 0f, 2f, MaxY));
+            var grid = new List<Vector2>();
+            for (var y = GridBottom; y <= MaxY; y += 0.5f)
             {
-                chosen.Add(pick with { X = -pick.X });
-                wanted--;
+                for (var x = -MaxX + 0.6f; x <= MaxX - 0.6f; x += 0.5f)
+                    grid.Add(new Vector2(MathF.Round(x, 2), MathF.Round(y, 2)));
             }
-            ranked.RemoveAll(p => Vector2.Distance(p, pick) < 1.5f || Vector2.Distance(p with { X = -p.X }, pick) < 1.5f);
+            foreach (var p in grid.OrderBy(p => Vector2.Distance(p, near)))
+            {
+                if (chosen.Count < plan.SpareHoles && IsClear(p, chosen))
+                    chosen.Add(p);
+            }
         }
         return chosen;
     }
@@ -240,11 +281,10 @@ public sealed class BoardAssembler(PhasePlan plan, Random rng)
     private bool IsClear(Vector2 p) => points.All(q => Vector2.Distance(q, p) >= Clearance);
 
     // a figure taller than the panel is pressed onto it, centred, rather than lost
-    private static List<Stroke> Squeezed(List<Stroke> strokes, float middle, float factor)
-    {
-        Vector2 Press(Vector2 p) => p with { Y = (MaxY + MinY) / 2f + (p.Y - middle) * factor };
-        return [.. strokes.Select(s => s with { From = Press(s.From), To = Press(s.To) })];
-    }
+    private static List<Stroke> Squeezed(List<Stroke> strokes, float middle, float factor) =>
+        [.. strokes.Select(s => s with { From = Press(s.From, middle, factor), To = Press(s.To, middle, factor) })];
+
+    private static Vector2 Press(Vector2 p, float middle, float factor) => p with { Y = (MaxY + MinY) / 2f + (p.Y - middle) * factor };
 
     private static bool OutOfBounds(Vector2 p) => MathF.Abs(p.X) > MaxX + 0.01f || p.Y < MinY - 0.01f || p.Y > MaxY + 0.01f;
 
@@ -254,26 +294,5 @@ public sealed class BoardAssembler(PhasePlan plan, Random rng)
         var across = new Vector2(-along.Y, along.X) / along.Length() * (BoardSketch.BarHeight / 2f);
         var mid = (s.From + s.To) / 2f;
         return [mid + along + across, mid - along + across, mid - along - across, mid + along - across];
-    }
-
-    private static float SegmentDistance(Stroke s, Vector2 p)
-    {
-        var ab = s.To - s.From;
-        var t = Math.Clamp(Vector2.Dot(p - s.From, ab) / ab.LengthSquared(), 0f, 1f);
-        return Vector2.Distance(p, s.From + t * ab);
-    }
-
-    private static Vector2? Crossing(Stroke a, Stroke b)
-    {
-        var r = a.To - a.From;
-        var q = b.To - b.From;
-        var denominator = r.X * q.Y - r.Y * q.X;
-        if (MathF.Abs(denominator) < 1e-4f)
-            return null;
-        var d = b.From - a.From;
-        var t = (d.X * q.Y - d.Y * q.X) / denominator;
-        var u = (d.X * r.Y - d.Y * r.X) / denominator;
-        const float inset = 0.1f;
-        return t > inset && t < 1 - inset && u > inset && u < 1 - inset ? a.From + t * r : null;
     }
 }

@@ -165,11 +165,11 @@ public static class LevelDesigns
                 s.Screw(-3f, 5f); s.Screw(3f, 5f); s.Screw(-3f, 1.5f); var locked = s.Screw(3f, 1.5f); s.Screw(-3f, -2f); s.Screw(3f, -2f);
                 s.Hole(0f, 1.5f); s.Hole(0f, -5f); s.Hole(2f, -5f, reward: true);
                 s.KeyForScrew(0f, -5f, locked);
-                s.Bar(0, style, (-3f, 5f), (3f, 5f));
-                s.Bar(1, style, (-3f, 1.5f), (0f, 1.5f), (3f, 1.5f));
+                s.Bar(1, style, (-3f, 5f), (3f, 5f));
+                s.Bar(2, style, (-3f, 1.5f), (0f, 1.5f), (3f, 1.5f));
                 s.Bar(0, style, (-3f, -2f), (3f, -2f));
-                s.Bar(2, style, (-3f, 5f), (3f, -2f));
-                s.Bar(3, style, (3f, 5f), (-3f, -2f));
+                s.Bar(3, style, (-3f, 5f), (3f, -2f));
+                s.Bar(4, style, (3f, 5f), (-3f, -2f));
                 break;
             }
             default:

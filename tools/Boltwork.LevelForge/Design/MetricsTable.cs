@@ -1,5 +1,6 @@
 using System.Globalization;
 using CsvHelper;
+using CsvHelper.Configuration;
 
 namespace Boltwork.LevelForge.Design;
 
@@ -9,7 +10,14 @@ public static class MetricsTable
     public static void Write(string path, IEnumerable<PhaseMetrics> rows)
     {
         using var writer = new StreamWriter(path) { NewLine = "\n" };
-        using var csv = new CsvWriter(writer, CultureInfo.InvariantCulture);
+        using var csv = new CsvWriter(writer, new CsvConfiguration(CultureInfo.InvariantCulture) { NewLine = "\n" });
         csv.WriteRecords(rows);
+    }
+
+    public static List<PhaseMetrics> Read(string path)
+    {
+        using var reader = new StreamReader(path);
+        using var csv = new CsvReader(reader, CultureInfo.InvariantCulture);
+        return [.. csv.GetRecords<PhaseMetrics>()];
     }
 }

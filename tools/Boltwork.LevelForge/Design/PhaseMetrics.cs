@@ -1,21 +1,29 @@
 using Data.nLevelData;
+using Gameplay;
 using nCore.nLevelDesign;
 
 namespace Boltwork.LevelForge.Design;
 
 /// <summary>
-/// The measures of one phase that show the curve, taken from its record and its stored solution on the abstract
-/// board. A swinging bar is one the solution leaves hanging from a single screw while it moves another.
+/// The measures of one phase that show the curve, taken from its record, its stored solution on the abstract
+/// board and its seed row (difficulty and replay). A swinging bar is one the solution leaves hanging from a single
+/// screw while it moves another; the density is the share of the board panel its bars fill; the paces are those
+/// of the sweep its replays won.
 /// </summary>
-public sealed record PhaseMetrics(int Level, int Phase, string Shape, int Moves, int Bars, int Layers, int SwingingBars, int Keys, int RewardLocks, int Screws, int FreeHoles, double ReplaySeconds)
+public sealed record PhaseMetrics(
+    int Level, int Phase, string Shape, int Moves, int Bars, int Layers, int SwingingBars, int Keys, int RewardLocks, int Screws, int FreeHoles,
+    double Density, int States, int DeadEnds, int WinningFirstMoves, int FirstMoves, string Paces, double ReplaySeconds)
 {
-    public static PhaseMetrics Of(PhaseRef phase, string shape, LevelData data, Func<string?, BarConfig?> configs, double replaySeconds)
+    public static PhaseMetrics Of(PhaseSeed row, LevelData data, Func<string?, BarConfig?> configs)
     {
         var model = BoardModel.Of(data, configs);
         var planner = new BoardPlanner(model);
         var free = planner.FreeHoles(planner.Start()).Count();
-        return new PhaseMetrics(phase.Level, phase.Phase, shape, data.hints.Length, data.bars.Length, data.bars.Select(b => b.barLayer).Distinct().Count(),
-            CountSwinging(model, data), data.keys.Length, data.holes.Count(h => h.lockReward), data.bolts.Length, free, Math.Round(replaySeconds, 2));
+        var paces = PaceSweep.Paces.Count;
+        return new PhaseMetrics(row.Level, row.Phase, row.Shape, data.hints.Length, data.bars.Length, data.bars.Select(b => b.barLayer).Distinct().Count(),
+            CountSwinging(model, data), data.keys.Length, data.holes.Count(h => h.lockReward), data.bolts.Length, free,
+            Math.Round(BoardReadability.Density(model.Outlines, GameplayLook.Current.board), 3),
+            row.States, row.DeadEnds, row.WinningFirstMoves, row.FirstMoves, $"{paces}/{paces}", Math.Round(row.ReplaySeconds, 2));
     }
 
     public static int CountSwinging(BoardModel model, LevelData data)

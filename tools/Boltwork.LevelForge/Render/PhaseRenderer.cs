@@ -8,7 +8,8 @@ namespace Boltwork.LevelForge.Render;
 
 /// <summary>
 /// Draws one phase as a schematic: the board panel, board holes, bars by layer with their holes, screws, keys and
-/// lock markers (a red padlock beside what a key opens, a violet ring and diamond on a reward-locked hole), trimmed to the drawn pixels. World y points up, pixel y down.
+/// lock markers (a red padlock beside what a key opens, a violet ring and diamond on a reward-locked hole), on the
+/// game's board panel (grown to hold anything drawn past it). World y points up, pixel y down.
 /// </summary>
 public sealed class PhaseRenderer(IReadOnlyList<Color> layerColours, Func<string?, BarConfig?> configs)
 {
@@ -150,8 +151,11 @@ public sealed class PhaseRenderer(IReadOnlyList<Color> layerColours, Func<string
         List<Vector2> points = [.. data.holes.Select(h => At(h.position)), .. data.bolts.Select(s => At(s.position)), .. data.keys.Select(k => At(k.position))];
         foreach (var bar in data.bars)
             points.AddRange(BarShape.Outline(bar, configs(bar.barId)));
-        if (points.Count == 0)
-            points.Add(Vector2.Zero);
+        // the whole board panel as the game draws it, so a sheet shows how much of it a board fills
+        var panel = GameplayLook.Current.board;
+        var half = panel.size.ToVector2() / 2f - new Vector2(PanelPadding);
+        points.Add(panel.center.ToVector2() - half);
+        points.Add(panel.center.ToVector2() + half);
         var min = new Vector2(points.Min(p => p.X), points.Min(p => p.Y));
         var max = new Vector2(points.Max(p => p.X), points.Max(p => p.Y));
         return (min, max);

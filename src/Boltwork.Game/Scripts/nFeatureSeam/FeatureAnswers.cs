@@ -36,14 +36,6 @@ public sealed class FeatureAnswers
     /// <summary>The offer popups asked for, by class name, in order.</summary>
     public List<string> OfferPopups { get; } = [];
 
-    /// <summary>Whether an interstitial is shown; refused by default.</summary>
-    public bool InterstitialShows { get; set; }
-
-    /// <summary>The placements of every interstitial asked for, in order.</summary>
-    public List<string> InterstitialRequests { get; } = [];
-
-    public List<string> RewardedRequests { get; } = [];
-
     /// <summary>The days of every VIP pass granted, in order.</summary>
     public List<int> VipPassesGranted { get; } = [];
 }

@@ -5,9 +5,11 @@ namespace Boltwork.LevelForge.Design.Figures;
 /// <summary>A ladder: two rails and rungs between them, with crossed braces in the end gaps on larger boards.</summary>
 public sealed class LadderFigure : IFigure
 {
+    public bool IsDense => false;
+
     public string Name => "ladder";
 
-    public IReadOnlyList<Stroke[]> Draw(Random rng, float size)
+    public FigureSketch Draw(Random rng, float size)
     {
         var w = Pick(rng, 2f, 2.5f, 3f);
         var top = Lerp(3.5f, 5.5f, size);
@@ -27,6 +29,9 @@ public sealed class LadderFigure : IFigure
         groups.Add([Stroke.Of(-w, y[0], w, y[1], 3), Stroke.Of(w, y[0], -w, y[1], 4)]);
         groups.Add([Stroke.Of(-w, y[^1], w, y[^2], 3), Stroke.Of(w, y[^1], -w, y[^2], 4)]);
         groups.Add([Stroke.Of(0f, bottom - 1f, 0f, top, 4)]);
-        return groups;
+        // beside the rails, and between the rungs
+        var pockets = Enumerable.Range(0, rungs - 1).SelectMany(i => Both(w + 1f, (y[i] + y[i + 1]) / 2f))
+            .Concat(Enumerable.Range(0, rungs - 1).SelectMany(i => Both(w / 2f, (y[i] + y[i + 1]) / 2f)));
+        return new(groups, [.. pockets]);
     }
 }

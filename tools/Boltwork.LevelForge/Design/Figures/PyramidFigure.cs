@@ -5,12 +5,16 @@ namespace Boltwork.LevelForge.Design.Figures;
 /// <summary>Stairs on both sides: rows that widen downwards, joined at their ends by short risers.</summary>
 public sealed class PyramidFigure : IFigure
 {
+    public int MinBars => 7;
+
+    public bool IsDense => false;
+
     public string Name => "stairs";
 
-    public IReadOnlyList<Stroke[]> Draw(Random rng, float size)
+    public FigureSketch Draw(Random rng, float size)
     {
         var rows = 3 + (int)MathF.Round(size);
-        var dy = Pick(rng, 2f, 2.5f, 3f);
+        var dy = Pick(rng, 3f, 3.5f);
         var top = MathF.Min(5.5f, dy * (rows - 1) / 2f + 1f);
         // a riser needs most of a step of room from the next one, or the screw there grazes it
         var dw = rows > 3 ? 0.85f : 1f;
@@ -29,6 +33,8 @@ public sealed class PyramidFigure : IFigure
         // a post down the middle only where the top row leaves it room from that row's screws
         if (w0 >= 1.5f)
             groups.Add([Stroke.Of(0f, top, 0f, top - (rows - 1) * dy, 3)]);
-        return groups;
+        // on the steps beside each riser, and above the top row
+        var pockets = Enumerable.Range(1, rows - 1).SelectMany(i => Both(w0 + i * dw + 0.3f, top - (i - 0.5f) * dy)).Append(new(0f, top + 1.2f));
+        return new(groups, [.. pockets]);
     }
 }

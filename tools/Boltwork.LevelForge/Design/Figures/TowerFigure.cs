@@ -5,9 +5,11 @@ namespace Boltwork.LevelForge.Design.Figures;
 /// <summary>A layered stack: planks piled row on row, alternately whole and split, tied by long slanted planks on top.</summary>
 public sealed class TowerFigure : IFigure
 {
+    public bool IsDense => true;
+
     public string Name => "stack";
 
-    public IReadOnlyList<Stroke[]> Draw(Random rng, float size)
+    public FigureSketch Draw(Random rng, float size)
     {
         var w = Lerp(2.5f, 3.5f, size);
         var rows = 4 + (int)MathF.Round(size * 2);
@@ -24,6 +26,7 @@ public sealed class TowerFigure : IFigure
         var bottom = top - (rows - 1) * dy;
         groups.Insert(1, [Stroke.Of(-w, bottom, w, top, 2), Stroke.Of(w, bottom, -w, top, 3)]);
         groups.Add(Pair(Stroke.Of(-w, bottom, -w, top, 4)));
-        return groups;
+        // in the gaps between the rows, at the sides
+        return new(groups, [.. Enumerable.Range(0, rows - 1).SelectMany(i => Both(w - 0.5f, top - (i + 0.5f) * dy))]);
     }
 }

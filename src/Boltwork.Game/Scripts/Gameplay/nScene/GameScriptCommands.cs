@@ -20,12 +20,18 @@ public static class GameScriptCommands
         commands.Register("solve-phase", args =>
         {
             args.Expect(0, 1);
-            double? pace = null;
+            ReplayPace? pace = null;
             if (args.Count == 1)
             {
-                pace = args.Seconds(0);
-                if (pace <= 0)
-                    throw args.Fail("a pace is the seconds each move takes, above 0");
+                // "settled", "10held", or any duration the scripts write ("2", "1.5s", "500ms")
+                if (!ReplayPace.TryParse(args.String(0), out var parsed))
+                {
+                    var seconds = args.Seconds(0);
+                    if (seconds <= 0)
+                        throw args.Fail("a pace is the seconds each move takes, above 0 (\"10held\" holds the countdown), or \"settled\"");
+                    parsed = ReplayPace.Every(seconds);
+                }
+                pace = parsed;
             }
             return host => SolvePhase(host, pace);
         }, "[PACE]");
@@ -52,10 +58,10 @@ public static class GameScriptCommands
 
     /// <summary>
     /// Waits (at most <see cref="SolveWaitSeconds"/> of game time) for the next phase in play that takes moves, then
-    /// plays its stored hints on the live scene, at <paramref name="pace"/> seconds a move or as the level tools
-    /// replay them; fails unless the phase is won.
+    /// plays its stored hints on the live scene at <paramref name="pace"/> (settled when null, as the level tools
+    /// replay them); fails unless the phase is won.
     /// </summary>
-    public static void SolvePhase(HeadlessHost host, double? pace)
+    public static void SolvePhase(HeadlessHost host, ReplayPace? pace)
     {
         var until = host.Context.Time.Time + SolveWaitSeconds;
         host.RunUntil(() => GameplayController.gInstance is { TakesMoves: true } || host.Context.Time.Time >= until, host.Options.WaitFrameLimit);

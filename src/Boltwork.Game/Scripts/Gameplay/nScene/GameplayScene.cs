@@ -25,6 +25,8 @@ public static class GameplayScene
         screens.AddComponent<RectTransform>().Stretch();
         ScreensTemplate.Build(screens);
         var ui = screens.AddComponent<UIController>();
+        // over the screens' bars, under the popups' backdrops
+        BannerUpdaterTemplate.Build(canvas.Node);
 
         var popups = new Node("Popups", canvas.Node);
         popups.AddComponent<RectTransform>().Stretch();
@@ -39,8 +41,6 @@ public static class GameplayScene
         // the booster offers of the puzzle (time-out, reward locks) go to the booster popup
         var seams = GameplaySeams.Current;
         seams.BoosterPopup ??= new UiPopUpBoosterSeam();
-        // the game's scene always has the SDK facade; only the design scene runs without it
-        seams.SdkBridgeExists = true;
 
         var driver = GameplayController.gInstance!;
         driver._uiIngame = UiIngame.Find();

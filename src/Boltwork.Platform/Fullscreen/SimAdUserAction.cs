@@ -1,4 +1,4 @@
-namespace Boltwork.Platform.Mediation;
+namespace Boltwork.Platform.Fullscreen;
 
 /// <summary>What the simulated viewer does with a full-screen ad.</summary>
 public enum SimAdUserAction

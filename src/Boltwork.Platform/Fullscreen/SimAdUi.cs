@@ -4,7 +4,7 @@ using Boltwork.Engine.Rendering;
 using Boltwork.Engine.Scene;
 using Boltwork.Engine.UI;
 
-namespace Boltwork.Platform.Mediation;
+namespace Boltwork.Platform.Fullscreen;
 
 /// <summary>Building blocks and colours of the simulated ad screens, in canvas units from the parent's centre.</summary>
 internal static class SimAdUi

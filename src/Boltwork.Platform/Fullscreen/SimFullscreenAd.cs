@@ -1,34 +1,38 @@
-namespace Boltwork.Platform.Mediation;
+namespace Boltwork.Platform.Fullscreen;
 
 /// <summary>
 /// One full-screen ad from its show request to its end. It displays the frame after the request (or fails to,
-/// by its unit's <c>userAction</c> failDisplay or its <c>displayFails</c> chance), pays its impression, covers
-/// the game with <see cref="SimAdScreen"/> and pauses the app. It runs <see cref="Duration"/> seconds of real
-/// time. It ends by <see cref="Act"/> (the script command, or the viewer acting by itself once the time is over)
-/// or by the screen's buttons, where a rewarded ad pays once its time is over; the app resumes after the hidden
-/// notice.
+/// by the viewer's <see cref="SimAdUserAction.failDisplay"/> or its display-failure chance), covers the game with
+/// <see cref="SimAdScreen"/> and pauses the app. It runs <see cref="Duration"/> seconds of real time. It ends by
+/// <see cref="Act"/> (the script command, or the viewer acting by itself once the time is over) or by the
+/// screen's buttons, where a rewarded ad pays once its time is over. Its SDK (<see cref="ISimFullscreenOwner"/>)
+/// sends the notices and brings the app back.
 /// </summary>
 public sealed class SimFullscreenAd
 {
-    private readonly SimMediationSdk sdk;
-    private readonly SimUnitScript script;
+    private readonly ISimFullscreenOwner owner;
+    private readonly SimAdUserAction userAction;
+    private readonly double displayFails;
     private SimAdScreen? screen;
     private bool pausedApp;
     private double startedAt = double.NaN;
 
-    internal SimFullscreenAd(SimMediationSdk sdk, SimAdInfo ad, SimUnitScript script)
+    internal SimFullscreenAd(ISimFullscreenOwner owner, SimAdKind kind, string title, SimAdUserAction userAction, double duration, double displayFails)
     {
-        this.sdk = sdk;
-        this.script = script;
-        Ad = ad;
-        Duration = script.AdDuration;
+        this.owner = owner;
+        this.userAction = userAction;
+        this.displayFails = displayFails;
+        Kind = kind;
+        Title = title;
+        Duration = duration;
     }
 
-    public SimAdInfo Ad { get; }
+    public SimAdKind Kind { get; }
 
-    public MediationFormat Format => Ad.Format;
+    /// <summary>What the screen's top line names: "Simulated Interstitial - unit - network".</summary>
+    public string Title { get; }
 
-    public bool IsRewarded => Format == MediationFormat.Rewarded;
+    public bool IsRewarded => Kind == SimAdKind.Rewarded;
 
     /// <summary>Seconds of real time the ad runs.</summary>
     public double Duration { get; }
@@ -40,13 +44,9 @@ public sealed class SimFullscreenAd
     public bool IsOver { get; private set; }
 
     /// <summary>Real seconds until the ad has run its time (0 once it has, or before it displays).</summary>
-    public double SecondsLeft => double.IsNaN(startedAt) ? Duration : Math.Max(0, startedAt + Duration - sdk.Context.Time.RealTime);
+    public double SecondsLeft => double.IsNaN(startedAt) ? Duration : Math.Max(0, startedAt + Duration - owner.Context.Time.RealTime);
 
     public bool HasRunItsTime => HasDisplayed && SecondsLeft <= 0;
-
-    private MediationAdNotices Notices => sdk.NoticesOf(Format);
-
-    private string Unit => Ad.AdUnitIdentifier;
 
     /// <summary>What the viewer does now: see <see cref="SimAdUserAction"/>; watching pays a rewarded ad at once.</summary>
     public void Act(SimAdUserAction action)
@@ -80,7 +80,7 @@ public sealed class SimFullscreenAd
     {
         if (IsOver || !HasDisplayed)
             return;
-        Notice("Clicked", () => Notices.RaiseClicked(Unit, Ad));
+        owner.Clicked(this);
     }
 
     /// <summary>The viewer closes the ad: a rewarded ad closed before its time pays nothing.</summary>
@@ -96,39 +96,37 @@ public sealed class SimFullscreenAd
         IsOver = true;
         screen?.Close();
         screen = null;
-        sdk.ShowEnded(this);
-        Notice("Hidden", () => Notices.RaiseHidden(Unit, Ad));
-        ResumeApp();
+        owner.Hidden(this, ResumeApp);
     }
 
     internal void Begin()
     {
         if (IsOver)
             return;
-        if (script.UserAction == SimAdUserAction.failDisplay || (script.DisplayFails > 0 && sdk.Random.NextDouble() < script.DisplayFails))
+        if (userAction == SimAdUserAction.failDisplay || (displayFails > 0 && owner.Random.NextDouble() < displayFails))
         {
             Fail("Simulated display failure");
             return;
         }
         HasDisplayed = true;
-        startedAt = sdk.Context.Time.RealTime;
+        var context = owner.Context;
+        startedAt = context.Time.RealTime;
         screen = SimAdScreen.Open(this);
-        Notice("Displayed", () => Notices.RaiseDisplayed(Unit, Ad));
-        Notice("RevenuePaid", () => Notices.RaiseRevenuePaid(Unit, Ad));
-        if (!IsOver && sdk.PausesApp && !sdk.Context.App.IsPaused)
+        owner.Displayed(this);
+        if (!IsOver && owner.PausesApp && !context.App.IsPaused)
         {
             pausedApp = true;
-            sdk.Context.App.Pause();
+            context.App.Pause();
         }
-        sdk.After(Duration, RunOut, "the end of a simulated full-screen ad");
+        owner.After(Duration, RunOut, "the end of a simulated full-screen ad");
     }
 
     private void RunOut()
     {
         if (IsOver)
             return;
-        if (sdk.ActsByItself)
-            Act(script.UserAction);
+        if (owner.ActsByItself)
+            Act(userAction);
         else
             GrantReward();
     }
@@ -138,11 +136,7 @@ public sealed class SimFullscreenAd
         if (!IsRewarded || RewardGranted || !HasDisplayed)
             return;
         RewardGranted = true;
-        var reward = MediationReward.Default;
-        var args = SimMediationSdk.Args(Ad);
-        args["label"] = reward.Label;
-        args["amount"] = reward.Amount;
-        sdk.Notice("ReceivedReward", Unit, args, () => Notices.RaiseReceivedReward(Unit, reward, Ad));
+        owner.Rewarded(this);
     }
 
     private void Fail(string message)
@@ -150,10 +144,7 @@ public sealed class SimFullscreenAd
         IsOver = true;
         screen?.Close();
         screen = null;
-        sdk.ShowEnded(this);
-        var error = new SimErrorInfo(SimErrorInfo.DisplayFailedCode, message, "Simulated network could not render the ad");
-        sdk.Notice("DisplayFailed", Unit, SimMediationSdk.Args(error), () => Notices.RaiseDisplayFailed(Unit, error, Ad));
-        ResumeApp();
+        owner.Failed(this, message, ResumeApp);
     }
 
     private void ResumeApp()
@@ -161,8 +152,6 @@ public sealed class SimFullscreenAd
         if (!pausedApp)
             return;
         pausedApp = false;
-        sdk.Context.App.Resume();
+        owner.Context.App.Resume();
     }
-
-    private void Notice(string name, Action raise) => sdk.Notice(name, Unit, SimMediationSdk.Args(Ad), raise);
 }

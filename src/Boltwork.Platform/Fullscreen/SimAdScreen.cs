@@ -5,13 +5,14 @@ using Boltwork.Engine.Rendering;
 using Boltwork.Engine.Scene;
 using Boltwork.Engine.UI;
 
-namespace Boltwork.Platform.Mediation;
+namespace Boltwork.Platform.Fullscreen;
 
 /// <summary>
 /// The screen of a displayed full-screen ad: a modal canvas above everything, the developer overlay included,
 /// that takes every tap. It names the ad ("Simulated Interstitial - unit - network"), counts its seconds down,
-/// tells a rewarded ad's viewer when the reward comes, and offers <c>Close</c> and <c>Click</c>. Its waits
-/// are in real time, since the game under it is paused.
+/// tells a rewarded ad's viewer when the reward comes, and offers <c>Close</c> and <c>Click</c>; an app-open
+/// ad also offers the way back to the game at its foot. Its waits are in real time, since the game under it is
+/// paused.
 /// </summary>
 public sealed class SimAdScreen : Component
 {
@@ -28,6 +29,7 @@ public sealed class SimAdScreen : Component
     private const string BackdropColor = "#0D1017E0";
     // the progress line sits above the banner's strip, which shows faintly through the backdrop
     private const float ProgressY = -HalfHeight + 235f;
+    private const float ContinueY = -HalfHeight + 100f;
 
     private static readonly Color PillBack = Color.FromHex("#263042F5");
 
@@ -51,10 +53,6 @@ public sealed class SimAdScreen : Component
 
     internal void Close() => SimAdUi.Close(Node);
 
-    /// <summary>"Simulated Interstitial - sim-inter-main - AdMob".</summary>
-    public static string TitleOf(SimAdInfo ad) =>
-        $"Simulated {(ad.Format == MediationFormat.Rewarded ? "Rewarded" : "Interstitial")} - {ad.AdUnitIdentifier} - {ad.NetworkName}";
-
     protected override void OnUpdate() => Refresh();
 
     private void Build(Node root)
@@ -64,7 +62,9 @@ public sealed class SimAdScreen : Component
         backdrop.RectTransform.Stretch();
 
         BuildTopBar(root);
-        BuildCreative(root, rewarded);
+        BuildCreative(root, ad.Kind);
+        if (ad.Kind == SimAdKind.AppOpen)
+            BuildContinueBar(root);
 
         rewardPill = SimAdUi.Image(root, "RewardPill", UiSprites.RoundedRect(36), PillBack, new Vector2(520f, 84f), new Vector2(0f, HalfHeight - 205f));
         var coin = SimAdUi.Image(rewardPill.Node, "Coin", UiSprites.Circle(64), SimAdUi.Badge, new Vector2(48f), new Vector2(-200f, 0f));
@@ -84,7 +84,7 @@ public sealed class SimAdScreen : Component
         var top = HalfHeight - 95f;
         var badge = SimAdUi.Image(root, "AdBadge", UiSprites.RoundedRect(14), SimAdUi.Badge, new Vector2(92f, 56f), new Vector2(-464f, top));
         SimAdUi.Label(badge.Node, "Text", "<b>Ad</b>", 34f, SimAdUi.BadgeText, new Vector2(92f, 56f), Vector2.Zero);
-        var title = SimAdUi.Label(root, "Title", TitleOf(ad.Ad), 32f, Color.FromHex("#FFFFFFD9"), new Vector2(740f, 56f), new Vector2(-30f, top), TextAlignment.Left);
+        var title = SimAdUi.Label(root, "Title", ad.Title, 32f, Color.FromHex("#FFFFFFD9"), new Vector2(740f, 56f), new Vector2(-30f, top), TextAlignment.Left);
         title.Wrap = false;
 
         var close = SimAdUi.Image(root, "Close", UiSprites.Circle(128), Color.FromHex("#FFFFFF2E"), new Vector2(104f), new Vector2(460f, top), raycast: true);
@@ -93,9 +93,20 @@ public sealed class SimAdScreen : Component
         SimAdUi.Button(close.Node, ad.Close);
     }
 
-    private void BuildCreative(Node root, bool rewarded)
+    private void BuildCreative(Node root, SimAdKind kind)
     {
-        var (top, bottom, accent) = rewarded ? ("#13B9A6", "#1F4FD1", "#0F6FD8") : ("#7B45E8", "#E4477F", "#C63E86");
+        var (top, bottom, accent) = kind switch
+        {
+            SimAdKind.Rewarded => ("#13B9A6", "#1F4FD1", "#0F6FD8"),
+            SimAdKind.AppOpen => ("#FFB142", "#E8503A", "#D9482F"),
+            _ => ("#7B45E8", "#E4477F", "#C63E86"),
+        };
+        var (product, pitch) = kind switch
+        {
+            SimAdKind.Rewarded => ("<b>Gem Garden Quest</b>", "Watch to the end for your reward"),
+            SimAdKind.AppOpen => ("<b>Harbour Tycoon</b>", "Build the busiest port on the coast"),
+            _ => ("<b>Gem Garden</b>", "Match, grow and bloom. Free to play!"),
+        };
         var size = new Vector2(CardWidth, CardHeight);
         var card = SimAdUi.Image(root, "Creative", SimAdUi.GradientCard(top, bottom, size, CardRadius), Color.White, size, new Vector2(0f, -20f));
         var node = card.Node;
@@ -115,9 +126,8 @@ public sealed class SimAdScreen : Component
             SimAdUi.Image(icon.Node, "Shine", UiSprites.Circle(64), Color.FromHex("#FFFFFF8C"), new Vector2(34f), at + new Vector2(-24f, 26f));
         }
 
-        SimAdUi.Label(node, "Product", rewarded ? "<b>Gem Garden Quest</b>" : "<b>Gem Garden</b>", 78f, SimAdUi.Paper, new Vector2(820f, 100f), new Vector2(0f, 10f));
-        SimAdUi.Label(node, "Pitch", rewarded ? "Watch to the end for your reward" : "Match, grow and bloom. Free to play!", 40f,
-            Color.FromHex("#FFFFFFD9"), new Vector2(780f, 60f), new Vector2(0f, -70f));
+        SimAdUi.Label(node, "Product", product, 78f, SimAdUi.Paper, new Vector2(820f, 100f), new Vector2(0f, 10f));
+        SimAdUi.Label(node, "Pitch", pitch, 40f, Color.FromHex("#FFFFFFD9"), new Vector2(780f, 60f), new Vector2(0f, -70f));
         for (var i = 0; i < 5; i++)
             SimAdUi.Image(node, "Star", UiSprites.Circle(64), SimAdUi.Badge, new Vector2(34f), new Vector2((i - 2) * 50f, -150f));
         SimAdUi.Label(node, "Rating", "4.8  -  simulated advertiser", 32f, Color.FromHex("#FFFFFFB3"), new Vector2(700f, 50f), new Vector2(0f, -205f));
@@ -130,6 +140,21 @@ public sealed class SimAdScreen : Component
             ad.Click();
             cta.Value = "<b>Opened (simulated)</b>";
         });
+    }
+
+    // an app-open ad stands between the player and the game they came back to: the way on is always there
+    private void BuildContinueBar(Node root)
+    {
+        var bar = SimAdUi.Image(root, "Continue", UiSprites.RoundedRect(40), Color.FromHex("#F4F6FA"), new Vector2(CardWidth, 118f),
+            new Vector2(0f, ContinueY), raycast: true);
+        var icon = SimAdUi.Image(bar.Node, "AppIcon", UiSprites.RoundedRect(22), Color.FromHex("#8A5A2B"), new Vector2(78f), new Vector2(-CardWidth / 2f + 70f, 0f));
+        SimAdUi.Image(icon.Node, "Plank", UiSprites.RoundedRect(8), Color.FromHex("#D9A066"), new Vector2(58f, 20f), Vector2.Zero);
+        SimAdUi.Image(icon.Node, "Screw", UiSprites.Circle(64), Color.FromHex("#C9CED6"), new Vector2(22f), Vector2.Zero);
+        var label = SimAdUi.Label(bar.Node, "Label", "<b>Continue to the game</b>", 40f, SimAdUi.Ink, new Vector2(620f, 118f),
+            new Vector2(-30f, 0f), TextAlignment.Left);
+        label.Wrap = false;
+        SimAdUi.Label(bar.Node, "Arrow", "<b>></b>", 48f, SimAdUi.SoftInk, new Vector2(80f, 118f), new Vector2(CardWidth / 2f - 60f, 0f));
+        SimAdUi.Button(bar.Node, ad.Close);
     }
 
     private void Refresh()
