@@ -51,6 +51,9 @@ public static class BuildRunner
             var gen1 = GC.CollectionCount(1);
             var gen2 = GC.CollectionCount(2);
             var times = new List<double>();
+            // the processor time of all the process's threads, steadier than the clock on a busy machine; the system
+            // counts it in ticks of several milliseconds, so only its mean over the builds means anything
+            var cpu = new List<double>();
             var pauses = new List<double>();
             var clearPauses = new List<double>();
             var allocated = new List<long>();
@@ -59,6 +62,7 @@ public static class BuildRunner
                 var clearBefore = GC.GetTotalPauseDuration();
                 Clear(context, clock);
                 clearPauses.Add((GC.GetTotalPauseDuration() - clearBefore).TotalMilliseconds);
+                var cpuStart = Process.GetCurrentProcess().TotalProcessorTime;
                 var pauseBefore = GC.GetTotalPauseDuration();
                 var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
                 var start = Stopwatch.GetTimestamp();
@@ -66,13 +70,14 @@ public static class BuildRunner
                 times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
                 allocated.Add(GC.GetAllocatedBytesForCurrentThread() - bytesBefore);
                 pauses.Add((GC.GetTotalPauseDuration() - pauseBefore).TotalMilliseconds);
+                cpu.Add((Process.GetCurrentProcess().TotalProcessorTime - cpuStart).TotalMilliseconds);
             }
             times.Sort();
             Console.WriteLine($"Collections during the builds: gen0 {GC.CollectionCount(0) - gen0}, gen1 {GC.CollectionCount(1) - gen1}, gen2 {GC.CollectionCount(2) - gen2}");
             Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
-                "Build of {0}-{1} ({2} builds): median {3:0.00} ms, p90 {4:0.00} ms, max {5:0.00} ms; {6:0} KB allocated a build; longest pause in a build {7:0.00} ms, {8} builds with a pause",
+                "Build of {0}-{1} ({2} builds): median {3:0.00} ms, p90 {4:0.00} ms, max {5:0.00} ms, mean cpu {9:0.00} ms; {6:0} KB allocated a build; longest pause in a build {7:0.00} ms, {8} builds with a pause",
                 BusyLevel, BusyPhase, Builds, times[Builds / 2], times[Builds * 9 / 10], times[^1], allocated.Average() / 1024.0,
-                pauses.Max(), pauses.Count(p => p > 0)));
+                pauses.Max(), pauses.Count(p => p > 0), cpu.Average()));
             clearPauses.Sort();
             Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
                 "Collection as the board is cleared before each build (a still frame): median {0:0.00} ms, max {1:0.00} ms",

@@ -39,8 +39,16 @@ public static class GarbageCollection
 
         public void Dispose()
         {
-            if (IsHolding)
+            if (!IsHolding)
+                return;
+            try
+            {
                 GC.EndNoGCRegion();
+            }
+            catch (InvalidOperationException)
+            {
+                // a collection was asked for meanwhile (another thread's), which ended the hold already
+            }
         }
     }
 }
