@@ -94,9 +94,6 @@ public sealed class RaylibRenderer : IRenderer2D, IRenderBackend, IWorldCapture
     /// <summary>Draws every frame whole, never from the still layer (to compare looks and times).</summary>
     public bool WholeFrames { get; init; }
 
-    /// <summary>Frames drawn, how many of them started from the still layer, and how often the layer was drawn.</summary>
-    public (int Frames, int FromLayer, int Bakes) StillLayerCounts => layer.Counts;
-
     /// <summary>The render step of the frame loop: one whole frame, presented at the end.</summary>
     public void RenderFrame()
     {

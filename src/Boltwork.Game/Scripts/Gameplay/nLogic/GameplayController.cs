@@ -378,6 +378,7 @@ public sealed class GameplayController : sSingleton<GameplayController>
         yield return Wait.NextFrame;
         // the old phase went at the end of the last frame, behind the fade or the faded-out board: its garbage is
         // collected here, where nothing moves, so none is collected in the build and the frames readying it
+        Context.Physics.ReleaseDestroyed();
         GarbageCollection.CollectNow();
         LevelData data;
         try
