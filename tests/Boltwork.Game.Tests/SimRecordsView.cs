@@ -29,6 +29,10 @@ internal static class SimRecordsView
 
     public static IReadOnlyList<JObject> Stream(string stream) => Services.Records.Read(stream);
 
+    /// <summary>The HTTP requests sent so far whose address ends with <paramref name="pathAndQuery"/> ("/json", "/?format=json").</summary>
+    public static int Requests(string pathAndQuery) =>
+        Stream("http").Count(r => (string?)r["kind"] == "request" && ((string?)r["url"] ?? "").EndsWith(pathAndQuery, StringComparison.Ordinal));
+
     /// <summary>
     /// The placements of the "ad_track" events of <paramref name="action"/> ("show", "show_fail", ...) and
     /// <paramref name="format"/> ("inter", "reward_ads", "open_ads"), in order: where the game showed ads, or asked

@@ -165,7 +165,9 @@ public sealed class ConsentTests : IDisposable
 
         Assert.Single(SimRecordsView.Stream("analytics"), r => (string?)r["kind"] == "user_id");
         Assert.Single(SimRecordsView.Property("device_ram"));
-        Assert.Single(SimRecordsView.Stream("http"), r => (string?)r["kind"] == "request");
+        Assert.Equal(1, SimRecordsView.Requests(Analytics.PublicIpLookup.PathAndQuery));
+        // the leaderboard's country lookup was held too
+        Assert.Equal(1, SimRecordsView.Requests(GeolocationLookup.Path));
         Assert.Single(SimRecordsView.Stream("attribution"), r => (string?)r["kind"] == "start");
         Assert.Equal(ConsentState.Accepted, ConsentGate.State);
     }

@@ -12,13 +12,6 @@ public sealed class FeatureAnswers
 
     public bool IsVip { get; set; }
 
-    public bool IsOnWinStreak { get; set; }
-
-    /// <summary>What the streak warning answers when it closes: true keeps the streak (no loss).</summary>
-    public bool StreakWarningKeeps { get; set; }
-
-    public bool RatePromptShows { get; set; }
-
     public bool VipGiftShows { get; set; }
 
     public bool DailyRewardClaimed { get; set; } = true;

@@ -8,8 +8,11 @@ using Data.nLevelData;
 using Features;
 using Gameplay.nEvent;
 using lib.qzk;
+using nCore.nGameFlow.PopupUnlock;
 using nCore.nEvent;
 using nCore.nTrack;
+using nCore.nUserReminder;
+using nCore.nWinStreakSystem;
 using SdkServices;
 using UI;
 
@@ -65,12 +68,13 @@ public sealed class GameplayController : sSingleton<GameplayController>
 
     /// <summary>
     /// The phase in play takes moves: it has started, is not won, nothing pauses it (no popup over it, no
-    /// screwdriver mode) and no undo runs, so a tap on a screw or a hole is played. The one readiness test for
-    /// anything that makes moves (players' taps, scripts, replays): between phases, while the next board comes
-    /// in, it stays false until the countdown starts.
+    /// screwdriver mode), no undo runs and no booster unlock dims the screen over it, so a tap on a screw or a
+    /// hole is played. The one readiness test for anything that makes moves (players' taps, scripts, replays):
+    /// between phases, while the next board comes in, it stays false until the countdown starts.
     /// </summary>
     public bool TakesMoves =>
-        IsPlaying && !IsWin && !IsPausing && currentPlayingLevel.IsAlive() && UndoManager.gInstance is not { IsUndoing: true };
+        IsPlaying && !IsWin && !IsPausing && currentPlayingLevel.IsAlive() && UndoManager.gInstance is not { IsUndoing: true }
+        && !PopupUnlockItem.AnyCovering(Context.Scenes);
 
     private UiIngame? Hud => _uiIngame.OrNull() ?? UiIngame.Find();
 
@@ -152,8 +156,8 @@ public sealed class GameplayController : sSingleton<GameplayController>
     /// <summary>Asks whether leaving counts as a loss: during a win streak its warning decides.</summary>
     public void CheckLoseGame(Action<bool> onLose)
     {
-        if (WinStreakSystem.IsOnWinStreak())
-            UiPopupWinStreak.ShowWarning(keep => onLose(!keep));
+        if (WinStreakSystem.IsOnWinStreak() && UiPopupWinStreak.gInstance is { } warning)
+            warning.ShowWarning(keep => onLose(!keep));
         else
             onLose(true);
     }
@@ -177,7 +181,7 @@ public sealed class GameplayController : sSingleton<GameplayController>
         {
             Context.Log.Error(e.Message);
         }
-        UserReminderController.OnLose(freeHoles);
+        UserReminderController.gInstance?.OnLose(freeHoles);
         EventLose.Trigger(playingLevel, currentPhase);
     }
 
@@ -264,7 +268,7 @@ public sealed class GameplayController : sSingleton<GameplayController>
             TutorialController.gInstance?.ShowTutorial(currentPlayingLevel);
         onStartGame?.Invoke();
         if (currentPhase == 2)
-            UserReminderController.OnPlayStep2();
+            UserReminderController.gInstance?.OnPlayStep2();
         try
         {
             Analytics.Tracker.LogEvent(LevelTrackLog.StartRecord(playingLevel, currentPhase));
@@ -556,7 +560,7 @@ public sealed class GameplayController : sSingleton<GameplayController>
                 Load(corouNextPhase());
             yield break;
         }
-        if (RateGameController.CheckShowRateGame())
+        if (nCore.nRateSystem.RateGameController.gInstance?.CheckShowRateGame() == true)
         {
             yield return Wait.Seconds(1f);
             GameController.gInstance?.EndGame();
@@ -568,7 +572,7 @@ public sealed class GameplayController : sSingleton<GameplayController>
         AdjustEventTracking.OnWinLevel(level);
         LevelManager.IncreaseLevel();
         PendingWin.Clear();
-        UserReminderController.OnWinLevel();
+        UserReminderController.gInstance?.OnWinLevel();
         yield return Wait.RealSeconds(1f);
         // only the level that was won: a level started since stays
         if (this.IsAlive() && currentPlayingLevel == wonLevel)
