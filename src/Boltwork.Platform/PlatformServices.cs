@@ -1,5 +1,6 @@
 using Boltwork.Engine.Core;
 using Boltwork.Platform.Analytics;
+using Boltwork.Platform.AppOpen;
 using Boltwork.Platform.Attribution;
 using Boltwork.Platform.DebugConsole;
 using Boltwork.Platform.Delivery;
@@ -13,6 +14,8 @@ using Boltwork.Platform.Overlay;
 using Boltwork.Platform.Records;
 using Boltwork.Platform.RemoteConfig;
 using Boltwork.Platform.Store;
+using Boltwork.Platform.StoreReview;
+using Boltwork.Platform.Urls;
 
 namespace Boltwork.Platform;
 
@@ -61,9 +64,16 @@ public sealed record PlatformServices
 
     public required IMediationSdk Mediation { get; init; }
 
+    /// <summary>The second ad network, for app-open ads.</summary>
+    public required IAppOpenSdk AppOpen { get; init; }
+
     public required IPurchaseStore Store { get; init; }
 
     public required IDebugConsole Console { get; init; }
+    /// <summary>Web and store addresses handed to the system.</summary>
+    public required IUrlOpener UrlOpener { get; init; }
+
+    public required IStoreReview StoreReview { get; init; }
 
     /// <summary>The services of the running context; null in the design scene, the level tools and bare engine tests.</summary>
     public static PlatformServices? Current => EngineContext.HasCurrent ? EngineContext.Current.Statics.Get<Slot>().Services : null;
@@ -74,26 +84,31 @@ public sealed record PlatformServices
         var records = new SimRecords(context);
         var delivery = new NoticeDelivery(context);
         var network = new SimNetworkStatus(context);
+        var device = new SimDeviceInfo(context, records);
         var services = new PlatformServices
         {
             Records = records,
             Delivery = delivery,
-            Device = new SimDeviceInfo(context, records),
+            Device = device,
             Network = network,
             Analytics = new SimAnalytics(context, records, delivery),
             CrashReporter = new SimCrashReporter(records),
             RemoteConfig = new SimRemoteConfig(context, records, delivery, network),
             Attribution = new SimAttribution(context, records),
-            Http = new SimHttpGet(context, records, delivery, network),
+            Http = new SimHttpGet(context, records, delivery, network, device),
             Overlay = new SimOverlayRows(),
             Haptics = new SimHaptics(context, records),
             Notifications = new SimNotifications(context, records),
             Mediation = new SimMediationSdk(context, records, delivery),
+            AppOpen = new SimAppOpenSdk(context, records, delivery),
             Store = new SimulatedStore(context, delivery),
             Console = new SimDebugConsole(context),
+            UrlOpener = new SimUrlOpener(context, records),
+            StoreReview = new SimStoreReview(context, records, delivery),
         };
         SimRows.AddAll(services, context);
         MediationOverlayRows.AddTo(services.Overlay, (SimMediationSdk)services.Mediation, context);
+        AppOpenOverlayRow.AddTo(services.Overlay, (SimAppOpenSdk)services.AppOpen, context);
         StoreOverlayRows.AddTo(services.Overlay, (SimulatedStore)services.Store, context);
         return services;
     }

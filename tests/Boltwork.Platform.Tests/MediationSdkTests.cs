@@ -1,4 +1,5 @@
 using Boltwork.Engine.UI;
+using Boltwork.Platform.Fullscreen;
 using Boltwork.Platform.Mediation;
 using Newtonsoft.Json.Linq;
 

@@ -2,6 +2,7 @@ using Boltwork.Engine.Core;
 using Boltwork.Engine.Scene;
 using Boltwork.Engine.Timing;
 using Boltwork.Engine.UI;
+using Boltwork.Platform.Fullscreen;
 using Boltwork.Platform.Mediation;
 
 namespace Boltwork.Platform.Tests;

@@ -36,6 +36,9 @@ public static class LoadingScene
 
         // it keeps itself once it becomes the current ticker
         new Node(nameof(UpdateListenersMgr)).AddComponent<UpdateListenersMgr>();
+        var adBookkeeping = new Node(nameof(GameUtilities));
+        adBookkeeping.AddComponent<GameUtilities>();
+        adBookkeeping.KeepAcrossScenes();
         var mixer = new Node(nameof(AudioMixerController));
         mixer.AddComponent<AudioMixerController>();
         mixer.KeepAcrossScenes();
@@ -67,13 +70,16 @@ public static class LoadingScene
 
     /// <summary>
     /// The ad layer's nodes under the SDK node, in the order their creation hooks must run: the trackers before
-    /// any ad unit, the ad service before the facade, whose first frame starts it.
+    /// any ad unit, the ad service before the facade, whose first frame starts it, and the app-open manager after
+    /// the facade, listening for mediation's ready event well before it comes.
     /// </summary>
     private static void BuildAdNodes(Node sdk)
     {
         new Node(nameof(AdInitializer), sdk).AddComponent<AdInitializer>();
         new Node(nameof(VelmoAd), sdk).AddComponent<VelmoAd>();
         new Node(nameof(SdkBridge), sdk).AddComponent<SdkBridge>();
+        new Node(nameof(AdsManagerAdmob), sdk).AddComponent<AdsManagerAdmob>().keepAcrossScenes = false;
+        new Node(nameof(SocialControl), sdk).AddComponent<SocialControl>();
     }
 
     private static Node Inactive(string name, Node parent)

@@ -125,8 +125,10 @@ public sealed class LoadUIAsync : sSingleton<LoadUIAsync>
         ShowAppOpenAd(FirstPlayOpenAdPlacement);
     }
 
-    // the app-open ad manager's show call goes here once the ads are built; until then there is no ad to show
+    // without the SDK node there is no app-open manager, and none is made here
     private static void ShowAppOpenAd(string placement)
     {
+        if (SdkServices.AdsManagerAdmob.IsInstanceExisting)
+            SdkServices.AdsManagerAdmob.Instance.ShowAppOpenAd(null, placement);
     }
 }

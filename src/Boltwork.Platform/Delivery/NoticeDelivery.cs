@@ -20,15 +20,22 @@ public sealed class NoticeDelivery(EngineContext context)
 
     /// <summary>
     /// Runs <paramref name="notice"/> on the thread pool after <paramref name="seconds"/> of real time;
-    /// <paramref name="whenDue"/>, when given, runs on the main thread just before (where a record is written).
+    /// <paramref name="whenDue"/>, when given, runs on the main thread just before (where a record is written),
+    /// and <paramref name="handedOver"/> on the main thread just after the notice has gone to its thread, before
+    /// any work the receiver posts back can run. Notices given one <paramref name="lane"/> reach their thread one
+    /// at a time in the order they fell due.
     /// </summary>
-    public void OffThread(double seconds, Action notice, string what, Action? whenDue = null) => After(seconds, () =>
+    public void OffThread(double seconds, Action notice, string what, Action? whenDue = null, Action? handedOver = null,
+        NoticeLane? lane = null) => After(seconds, () =>
     {
         whenDue?.Invoke();
         if (DeliverInline)
             notice();
+        else if (lane is not null)
+            lane.Add(context, notice, what);
         else
             context.Dispatcher.RunOffThread(notice, what);
+        handedOver?.Invoke();
     }, what);
 
     // the engine's real-time wait, continued directly: no async method, so no caller's context waits on it

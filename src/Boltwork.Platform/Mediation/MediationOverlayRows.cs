@@ -1,5 +1,6 @@
 using System.Globalization;
 using Boltwork.Engine.Core;
+using Boltwork.Platform.Fullscreen;
 using Boltwork.Platform.Overlay;
 using Newtonsoft.Json.Linq;
 

@@ -1,8 +1,13 @@
 using Boltwork.Engine.Hosting;
+using Boltwork.Platform.AppOpen;
+using Boltwork.Platform.Fullscreen;
 
 namespace Boltwork.Platform.Mediation;
 
-/// <summary>The simulated ads' script command: <c>ad-action watch|closeEarly|click|failDisplay</c>.</summary>
+/// <summary>
+/// The simulated ads' script command: <c>ad-action watch|closeEarly|click|failDisplay</c>, on the mediation's
+/// full-screen ad on screen or else the app-open ad on screen.
+/// </summary>
 public static class MediationScriptCommands
 {
     public const string AdAction = "ad-action";
@@ -14,11 +19,14 @@ public static class MediationScriptCommands
             var action = args.Enum<SimAdUserAction>(0);
             return host =>
             {
-                if (PlatformServices.Current?.Mediation is not SimMediationSdk sdk)
+                var services = PlatformServices.Current;
+                if (services?.Mediation is not SimMediationSdk sdk)
                     throw new ScriptException("this run has no simulated mediation SDK");
-                if (sdk.Showing is not { HasDisplayed: true } ad)
+                var shown = sdk.Showing is { HasDisplayed: true } mediated ? mediated
+                    : services.AppOpen is SimAppOpenSdk { Showing: { HasDisplayed: true } appOpen } ? appOpen : null;
+                if (shown is null)
                     throw new ScriptException($"no simulated full-screen ad is on screen in frame {host.FramesRun}");
-                ad.Act(action);
+                shown.Act(action);
             };
         }, string.Join('|', Enum.GetNames<SimAdUserAction>()));
 }

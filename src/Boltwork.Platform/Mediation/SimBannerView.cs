@@ -3,6 +3,7 @@ using Boltwork.Engine.Core;
 using Boltwork.Engine.Rendering;
 using Boltwork.Engine.Scene;
 using Boltwork.Engine.UI;
+using Boltwork.Platform.Fullscreen;
 
 namespace Boltwork.Platform.Mediation;
 

@@ -1,7 +1,7 @@
 using Boltwork.Engine.Core;
 using Boltwork.Engine.Random;
-using Boltwork.Engine.Timing;
 using Boltwork.Platform.Delivery;
+using Boltwork.Platform.Fullscreen;
 using Boltwork.Platform.Records;
 using Newtonsoft.Json.Linq;
 
@@ -20,12 +20,12 @@ namespace Boltwork.Platform.Mediation;
 /// </summary>
 public sealed class SimMediationSdk : IMediationSdk
 {
-    public const string Stream = "ads";
+    public const string Stream = SimAds.Stream;
     public const string SdkName = "mediation";
     public const string InitDelaySetting = "sim.mediation.initDelay";
     public const string BannerRevenueSetting = "sim.mediation.bannerRevenue";
     public const string BannerRevenueIntervalSetting = "sim.mediation.bannerRevenueInterval";
-    public const string PausesAppSetting = "sim.fullscreenPausesApp";
+    public const string PausesAppSetting = SimAds.PausesAppSetting;
 
     public const double DefaultInitDelay = 1;
     public const double DefaultBannerRevenue = 0.0005;
@@ -49,6 +49,7 @@ public sealed class SimMediationSdk : IMediationSdk
     private readonly HashSet<string> warned = new(StringComparer.Ordinal);
     private bool initializeCalled;
     private int creatives;
+    private SimMediationShow? show;
 
     public SimMediationSdk(EngineContext context, SimRecords records, NoticeDelivery delivery)
     {
@@ -72,13 +73,10 @@ public sealed class SimMediationSdk : IMediationSdk
     public bool? HasUserConsent { get; private set; }
 
     /// <summary>The full-screen ad on screen (or about to display); null when none.</summary>
-    public SimFullscreenAd? Showing { get; private set; }
+    public SimFullscreenAd? Showing => show?.Fullscreen;
 
-    /// <summary>
-    /// Whether the viewer of a full-screen ad acts by itself: runs on a virtual clock (headless, tests, scripts in
-    /// the window) must go on without a player.
-    /// </summary>
-    public bool ActsByItself => context.Clock is VirtualClock;
+    /// <summary>Whether the viewer of a full-screen ad acts by itself (see <see cref="SimAds.ActsByItself"/>).</summary>
+    public bool ActsByItself => SimAds.ActsByItself(context);
 
     public float ScreenDensity => context.Screen.Viewport.Height / Engine.App.ScreenInfo.ReferenceHeight * ReferenceDensity;
 
@@ -194,7 +192,7 @@ public sealed class SimMediationSdk : IMediationSdk
         var state = IsInitialized ? "ready" : initializeCalled ? "starting" : "not started";
         var loaded = units.Values.Count(u => u.Format != MediationFormat.Banner && u.Ad is not null);
         var fullscreen = units.Values.Count(u => u.Format != MediationFormat.Banner);
-        var showing = Showing is { } ad ? $" · on screen: {ad.Ad.AdUnitIdentifier}" : "";
+        var showing = show is { } on ? $" · on screen: {on.Ad.AdUnitIdentifier}" : "";
         return $"{state} · {consent} · {loaded}/{fullscreen} units hold an ad{showing}";
     }
 
@@ -218,13 +216,13 @@ public sealed class SimMediationSdk : IMediationSdk
 
     internal SimUnitScript UnitScript(string adUnitId) => SimUnitScript.For(context, adUnitId, warned);
 
-    internal void ShowEnded(SimFullscreenAd ad)
+    internal void ShowEnded(SimMediationShow ended)
     {
-        if (Showing == ad)
-            Showing = null;
+        if (show == ended)
+            show = null;
     }
 
-    internal bool PausesApp => context.Settings.Get(PausesAppSetting, true);
+    internal bool PausesApp => SimAds.PausesApp(context);
 
     internal void After(double seconds, Action action, string what) => delivery.OnMainThread(seconds, action, what);
 
@@ -292,14 +290,7 @@ public sealed class SimMediationSdk : IMediationSdk
         ["mediatedNetworkMessage"] = error.MediatedNetworkErrorMessage,
     };
 
-    private void Record(string type, string name, string? unit, JObject args) => records.Write(Stream, new JObject
-    {
-        ["sdk"] = SdkName,
-        ["type"] = type,
-        ["name"] = name,
-        ["unit"] = unit,
-        ["args"] = args,
-    });
+    private void Record(string type, string name, string? unit, JObject args) => SimAds.Record(records, SdkName, type, name, unit, args);
 
     private SimBanner? BannerOf(string adUnitId)
     {
@@ -364,9 +355,7 @@ public sealed class SimMediationSdk : IMediationSdk
         }
         var ad = unit.Ad! with { Placement = placement };
         unit.Ad = null;
-        var script = UnitScript(adUnitId);
-        var show = new SimFullscreenAd(this, ad, script);
-        Showing = show;
-        After(0, show.Begin, "a simulated full-screen ad");
+        show = new SimMediationShow(this, ad, UnitScript(adUnitId));
+        After(0, show.Fullscreen.Begin, "a simulated full-screen ad");
     }
 }

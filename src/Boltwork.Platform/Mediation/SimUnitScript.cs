@@ -1,4 +1,5 @@
 using Boltwork.Engine.Core;
+using Boltwork.Platform.Fullscreen;
 using Newtonsoft.Json.Linq;
 
 namespace Boltwork.Platform.Mediation;
@@ -18,16 +19,13 @@ public sealed class SimUnitScript
     public const double DefaultRevenue = 0.004;
     public const double DefaultAdDuration = 3;
 
-    private const string FillWord = "fill";
-    private const string FailWord = "fail";
-
     private static readonly IReadOnlyList<SimNetwork> DefaultNetworks =
     [
         new("Sim Exchange", "sim-exchange-unit"),
         new("AdMob", "idB"),
     ];
 
-    private IReadOnlyList<double> fill = [1];
+    private IReadOnlyList<double> fill = SimFill.Always;
 
     private SimUnitScript()
     {
@@ -50,7 +48,7 @@ public sealed class SimUnitScript
     public double AdDuration { get; private set; } = DefaultAdDuration;
 
     /// <summary>The probability that load number <paramref name="attempt"/> (from 0) of the unit fills.</summary>
-    public double FillChance(int attempt) => fill[Math.Clamp(attempt, 0, fill.Count - 1)];
+    public double FillChance(int attempt) => SimFill.ChanceAt(fill, attempt);
 
     /// <summary>The script of <paramref name="adUnitId"/> as the settings give it now.</summary>
     public static SimUnitScript For(EngineContext context, string adUnitId, ISet<string> warned)
@@ -106,28 +104,11 @@ public sealed class SimUnitScript
 
     private bool TryFill(JToken value)
     {
-        if (value.Type != JTokenType.Array)
-            return TryChance(value, v => fill = [v]);
-        var steps = new List<double>();
-        foreach (var item in value)
-        {
-            if (ChanceOf(item) is not { } chance)
-                return false;
-            steps.Add(chance);
-        }
-        if (steps.Count == 0)
+        if (SimFill.Parse(value) is not { } chances)
             return false;
-        fill = steps;
+        fill = chances;
         return true;
     }
-
-    private static double? ChanceOf(JToken item) => item.Type switch
-    {
-        JTokenType.String when (string?)item == FillWord => 1,
-        JTokenType.String when (string?)item == FailWord => 0,
-        JTokenType.Integer or JTokenType.Float when (double)item is >= 0 and <= 1 => (double)item,
-        _ => null,
-    };
 
     private bool TryNetworks(JToken value)
     {

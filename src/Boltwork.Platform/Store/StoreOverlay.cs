@@ -3,6 +3,7 @@ using Boltwork.Engine.Rendering;
 using Boltwork.Engine.Scene;
 using Boltwork.Engine.Tweening;
 using Boltwork.Engine.UI;
+using Boltwork.Platform.Fullscreen;
 
 namespace Boltwork.Platform.Store;
 
@@ -36,12 +37,10 @@ public sealed class StoreOverlay : Component
 
     public static StoreOverlay Create(SimulatedStore store)
     {
-        var root = new Node(RootName);
-        root.AddComponent<Canvas>().SortOrder = SortOrder;
+        var root = SimAdUi.Root(RootName, SortOrder);
         var overlay = root.AddComponent(new StoreOverlay());
         overlay.store = store;
         overlay.Build(root);
-        root.KeepAcrossScenes();
         return overlay;
     }
 
@@ -66,13 +65,14 @@ public sealed class StoreOverlay : Component
         screen = new Node("Screen", root);
         screen.SetActive(false);
         screen.AddComponent<RectTransform>().Stretch();
-        Fill(screen, StoreSheetTheme.Dim, 0, takesTaps: true).RectTransform.Stretch();
+        // the dim layer takes every tap the sheet leaves, so nothing reaches the game under it
+        SimAdUi.Image(screen, "Back", UiSprites.White(), StoreSheetTheme.Dim, Vector2.Zero, Vector2.Zero, raycast: true).RectTransform.Stretch();
 
         // taller than it shows, so its lower corners stay below the view
         var height = StoreSheetTheme.VisibleHeight + 2 * StoreSheetTheme.SheetRadius;
         shownY = ViewBottom + StoreSheetTheme.VisibleHeight - height / 2f;
-        sheet = Box(SheetName, screen, new Vector2(StoreSheetTheme.SheetWidth, height), new Vector2(0f, shownY));
-        Fill(sheet.Node, StoreSheetTheme.Sheet, StoreSheetTheme.SheetRadius, takesTaps: true).RectTransform.Stretch();
+        sheet = SimAdUi.Rect(SheetName, screen, new Vector2(StoreSheetTheme.SheetWidth, height), new Vector2(0f, shownY)).GetComponent<RectTransform>()!;
+        Picture(sheet.Node, "Back", StoreSheetTheme.Sheet, StoreSheetTheme.SheetRadius, Vector2.Zero, Vector2.Zero, takesTaps: true).RectTransform.Stretch();
         var top = height / 2f;
         Picture(sheet.Node, "Handle", StoreSheetTheme.Handle, 6, new Vector2(120f, 12f), new Vector2(0f, top - 34f));
 
@@ -102,49 +102,13 @@ public sealed class StoreOverlay : Component
         if (shade is { } under)
             Picture(sheet.Node, name + "Shade", under, StoreSheetTheme.ButtonRadius, size, new Vector2(0f, y - 6f));
         var face = Picture(sheet.Node, name, color, StoreSheetTheme.ButtonRadius, size, new Vector2(0f, y), takesTaps: true);
-        face.Node.AddComponent<Button>().OnClick.Add(press);
+        SimAdUi.Button(face.Node, press);
         Label(face.Node, "Label", "<b>" + label + "</b>", 50f, ink, size, Vector2.Zero, TextAlignment.Center);
     }
 
-    private static RectTransform Box(string name, Node parent, Vector2 size, Vector2 at)
-    {
-        var rect = new Node(name, parent).AddComponent<RectTransform>();
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = at;
-        return rect;
-    }
+    private static Image Picture(Node parent, string name, Color color, int radius, Vector2 size, Vector2 at, bool takesTaps = false) =>
+        SimAdUi.Image(parent, name, UiSprites.RoundedRect(radius), color, size, at, takesTaps);
 
-    private static Image Fill(Node parent, Color color, int radius, bool takesTaps = false)
-    {
-        var image = new Node("Back", parent).AddComponent<Image>();
-        image.Sprite = radius > 0 ? UiSprites.RoundedRect(radius) : UiSprites.White();
-        image.Type = Image.DrawType.Sliced;
-        image.Color = color;
-        image.RaycastTarget = takesTaps;
-        return image;
-    }
-
-    private static Image Picture(Node parent, string name, Color color, int radius, Vector2 size, Vector2 at, bool takesTaps = false)
-    {
-        var image = new Node(name, parent).AddComponent<Image>();
-        image.Sprite = UiSprites.RoundedRect(radius);
-        image.Type = Image.DrawType.Sliced;
-        image.Color = color;
-        image.RaycastTarget = takesTaps;
-        image.RectTransform.SizeDelta = size;
-        image.RectTransform.AnchoredPosition = at;
-        return image;
-    }
-
-    private static Text Label(Node parent, string name, string value, float size, Color color, Vector2 box, Vector2 at, TextAlignment alignment)
-    {
-        var text = new Node(name, parent).AddComponent<Text>();
-        text.Value = value;
-        text.FontSize = size;
-        text.Color = color;
-        text.Alignment = alignment;
-        text.RectTransform.SizeDelta = box;
-        text.RectTransform.AnchoredPosition = at;
-        return text;
-    }
+    private static Text Label(Node parent, string name, string value, float size, Color color, Vector2 box, Vector2 at, TextAlignment alignment) =>
+        SimAdUi.Label(parent, name, value, size, color, box, at, alignment);
 }

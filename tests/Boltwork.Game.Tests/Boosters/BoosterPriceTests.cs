@@ -63,9 +63,8 @@ public sealed class BoosterPriceTests
     [Fact]
     public void ARefusedAdKeepsTheOfferOpenAndSpendsNothing()
     {
-        using var table = new BoosterTable(tickets: 1);
         // the simulated mediation has no ad to give
-        table.Flow.Run("sim sim.mediation.units.*.fill 0");
+        using var table = new BoosterTable(tickets: 1, settings: new Dictionary<string, object> { ["sim.mediation.units.*.fill"] = 0 });
         UiPopUpBooster.gInstance!.ShowBooster(eBoosterType.UnScrew, null, null, false);
         table.Settle();
 
@@ -74,7 +73,7 @@ public sealed class BoosterPriceTests
         Assert.True(table.PopupShown);
         Assert.Equal(1, PersistentData.GetTicket());
         Assert.Equal(["Notification.AdsNotAvailable"], table.Flow.Toasts);
-        Assert.Equal(["rewarded_booster_screwdriver"], Features.FeatureAnswers.Current.RewardedRequests);
+        Assert.Equal(["rewarded_booster_screwdriver"], SimRecordsView.AdTrack("show_fail", "reward_ads"));
         Assert.Empty(table.BoosterTrack);
     }
 

@@ -18,11 +18,12 @@ internal sealed class BoosterTable : IDisposable
     public const string BoosterRowPath = IngamePath + "SafeAreaBanner/GroupBooster/";
     public const string PopupPath = "Canvas/Popups/UiPopUpBooster/Content/Window/";
 
-    public BoosterTable(int level = 5, int coins = 0, int tickets = 0, bool firstUsesTaken = false)
+    /// <param name="settings">settings set before the start, such as the simulated ads' answers</param>
+    public BoosterTable(int level = 5, int coins = 0, int tickets = 0, bool firstUsesTaken = false, IReadOnlyDictionary<string, object>? settings = null)
     {
         var dir = Directory.CreateTempSubdirectory("boltwork-boosters-").FullName;
         Seed(dir, level, coins, tickets, firstUsesTaken);
-        Flow = new FlowTable(dir);
+        Flow = new FlowTable(dir, beforeStart: settings is null ? null : FlowTable.Settings(settings));
         Assert.True(Flow.Host.RunUntil(() => Flow.Flow.currentState == GameController.GameState.Menu, FlowTable.LoadFrames));
         Flow.Host.RunRealSeconds(1);
         Flow.Flow.Play();

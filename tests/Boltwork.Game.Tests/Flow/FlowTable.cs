@@ -47,6 +47,13 @@ internal sealed class FlowTable : IDisposable
 
     public List<string> Events { get; } = [];
 
+    /// <summary>A <c>beforeStart</c> that sets each of <paramref name="settings"/> (paths to values).</summary>
+    public static Action<GameTestEngine> Settings(IReadOnlyDictionary<string, object> settings) => engine =>
+    {
+        foreach (var (path, value) in settings)
+            engine.Context.Settings.Set(path, Newtonsoft.Json.Linq.JToken.FromObject(value));
+    };
+
     public GameplayController Driver => GameplayController.gInstance!;
 
     public GameController Flow => GameController.gInstance!;
@@ -58,6 +65,36 @@ internal sealed class FlowTable : IDisposable
     public bool Logged(string text) => Engine.Log.Entries.Any(e => e.Message == text);
 
     public int LogCount(string text) => Engine.Log.Entries.Count(e => e.Message == text);
+
+    /// <summary>
+    /// Rewarded ads from now on. With <paramref name="fill"/> one is ready when this returns and a shown one plays
+    /// for no time, its viewer watching; without, none loads from now, which holds only while none has loaded yet
+    /// (a run that must refuse from its start sets <c>sim.mediation.units.*.fill</c> 0 before it).
+    /// </summary>
+    public void RewardedAdsFill(bool fill)
+    {
+        Engine.Context.Settings.Set("sim.mediation.units", Newtonsoft.Json.Linq.JObject.FromObject(new Dictionary<string, object>
+        {
+            ["*"] = new { fill = fill ? 1 : 0, userAction = "watch", adDuration = 0, loadLatency = 0 },
+        }));
+        var service = Velmo.IGlobalService<Velmo.IAdService>.Exist ? Velmo.IGlobalService<Velmo.IAdService>.Global : null;
+        if (!fill)
+        {
+            Assert.False(service?.IsRewardedVideoReady() == true, "a rewarded ad had loaded already; set the fill before the start");
+            return;
+        }
+        Assert.True(Host.RunUntil(() => Velmo.IGlobalService<Velmo.IAdService>.Exist && Velmo.IGlobalService<Velmo.IAdService>.Global!.IsRewardedVideoReady(), LoadFrames * 2),
+            "no rewarded ad became ready");
+    }
+
+    /// <summary>Runs until the full-screen ad on screen has closed and its callbacks have run.</summary>
+    public void UntilAdClosed()
+    {
+        Assert.True(Host.RunUntil(() => Sdk.Showing is null && !Engine.Context.App.IsPaused, LoadFrames), "the ad never closed");
+        Host.RunFrames(1);
+    }
+
+    private static Platform.Mediation.SimMediationSdk Sdk => (Platform.Mediation.SimMediationSdk)Platform.PlatformServices.Current!.Mediation;
 
     /// <summary>Runs until the analytics SDK has answered ready: events before that are dropped.</summary>
     public void UntilAnalyticsReady() =>

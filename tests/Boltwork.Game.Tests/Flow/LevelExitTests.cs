@@ -5,21 +5,36 @@ using UI;
 
 namespace Boltwork.Game.Tests.Flow;
 
-/// <summary>The ways a player leaves a phase from the pause and time-out popups, with what each sends and asks.</summary>
+/// <summary>
+/// The ways a player leaves a phase from the pause and time-out popups, with what each sends and asks. The
+/// interstitials are let through from level 1 and none is ready, so each one asked for leaves its placement in a
+/// "show_fail" at once.
+/// </summary>
 [Collection("Engine")]
 public sealed class LevelExitTests : IDisposable
 {
-    private readonly FlowTable table = new();
-
-    public LevelExitTests()
-    {
-        table.UntilPlaying();
-        table.UntilAnalyticsReady();
-    }
+    private FlowTable table = null!;
 
     public void Dispose() => table.Dispose();
 
     private FeatureAnswers Answers => FeatureAnswers.Current;
+
+    private static List<string> InterstitialRequests => SimRecordsView.AdTrack("show_fail", "inter");
+
+    // the remote values are served from the start, and the run's own fetch has brought them in before any click
+    private void Start(string showInterRetry = "")
+    {
+        table = new FlowTable(beforeStart: FlowTable.Settings(new Dictionary<string, object>
+        {
+            ["sim.remoteConfig.values.minLevelShowForceAds"] = "1",
+            ["sim.remoteConfig.values." + UiPopUpPause.ShowInterRetryKey] = showInterRetry,
+            ["sim.mediation.units.*.fill"] = 0,
+        }));
+        table.UntilPlaying();
+        table.UntilAnalyticsReady();
+        Assert.True(table.Host.RunUntil(() => SdkServices.RemoteConfigControl.IsInstanceExisting && SdkServices.RemoteConfigControl.Instance.isDataFetched, 600), "the remote values never came in");
+        Assert.True(table.Host.RunUntil(() => SdkBridge.instance is not null, 600), "the SDK facade never came");
+    }
 
     private static List<List<KeyValuePair<string, string>>> Ends =>
         [.. SimRecordsView.Events("level_track").Where(r => r.Contains(new("action_name", "_end")))];
@@ -29,6 +44,7 @@ public sealed class LevelExitTests : IDisposable
     [Fact]
     public void HomeFromPauseLosesTheLevelAndAsksThePauseToHomeInterstitialOnceTheFadeCovers()
     {
+        Start();
         // the menu's own background stays away while a phase is played
         var menuBackground = table.Host.FindNode("Canvas/" + MenuBackdropTemplate.Name)!;
         Assert.False(menuBackground.ActiveSelf);
@@ -37,10 +53,10 @@ public sealed class LevelExitTests : IDisposable
 
         pause.ClickHome();
         Assert.Contains("lose 1/1", table.Events);
-        Assert.Empty(Answers.InterstitialRequests);
+        Assert.Empty(InterstitialRequests);
         UntilMenu();
 
-        Assert.Equal([UiPopUpPause.InterPauseToHome], Answers.InterstitialRequests);
+        Assert.Equal([UiPopUpPause.InterPauseToHome], InterstitialRequests);
         Assert.False(pause.IsShow);
         Assert.Contains(new("result", "_lose"), Assert.Single(Ends));
         Assert.Null(table.Driver.currentPlayingLevel);
@@ -53,16 +69,14 @@ public sealed class LevelExitTests : IDisposable
     [InlineData("yes", false)]
     public void RetryFromPauseAsksTheRetryInterstitialOnlyWhenTheRemoteValueIsOne(string remote, bool asked)
     {
-        // the run's own fetch lands first, so it cannot be read over the value served here
-        Assert.True(table.Host.RunUntil(() => SdkServices.RemoteConfigControl.IsInstanceExisting && SdkServices.RemoteConfigControl.Instance.isDataFetched, 600), "the remote values never came in");
-        SimRecordsView.ServeRemoteValue(table.Host, UiPopUpPause.ShowInterRetryKey, remote);
+        Start(showInterRetry: remote);
         Assert.Equal(remote, SdkBridge.GetRemoteConfigData(UiPopUpPause.ShowInterRetryKey, "0"));
         var pause = UiPopUpPause.gInstance!;
         pause.SShow();
 
         table.UntilNextStart(pause.ClickRetry);
 
-        Assert.Equal(asked, Answers.InterstitialRequests.Contains(UiPopUpPause.InterPauseToRetry));
+        Assert.Equal(asked, InterstitialRequests.Contains(UiPopUpPause.InterPauseToRetry));
         Assert.Contains("lose 1/1", table.Events);
         Assert.Equal("start 1/1", table.Events[^1]);
         Assert.False(pause.IsShow);
@@ -71,18 +85,21 @@ public sealed class LevelExitTests : IDisposable
     [Fact]
     public void HomeFromPauseOnAKeptStreakStaysInThePausedPhase()
     {
-        Answers.IsOnWinStreak = true;
-        Answers.StreakWarningKeeps = true;
+        Start();
+        // a plain stone between milestones: leaving asks first, and the player keeps the streak
+        nCore.nWinStreakSystem.WinStreakSystem.Track.CurrentLevel.Value = 3;
         var pause = UiPopUpPause.gInstance!;
         pause.SShow();
 
         pause.ClickHome();
+        table.Host.RunRealSeconds(0.5);
+        nCore.nWinStreakSystem.UiPopupWinStreak.gInstance!.ClickContinue();
         table.Host.RunRealSeconds(2);
 
         Assert.True(pause.IsShow);
         Assert.True(table.Driver.IsPausing);
         Assert.DoesNotContain(table.Events, e => e.StartsWith("lose"));
-        Assert.Empty(Answers.InterstitialRequests);
+        Assert.Empty(InterstitialRequests);
         Assert.Empty(Ends);
         Assert.Equal(UIController.UIState.Ingame, table.Screens.currentState);
     }
@@ -90,6 +107,7 @@ public sealed class LevelExitTests : IDisposable
     [Fact]
     public void HomeAfterATimeOutSendsTheTimeOutEndWithoutALoseEventAndAsksItsInterstitial()
     {
+        Start();
         table.Driver.TimeOut();
         var timeOut = UiPopUpTimeOut.gInstance!;
 
@@ -100,13 +118,14 @@ public sealed class LevelExitTests : IDisposable
         Assert.Contains(new("result", "_lose"), end);
         Assert.Contains(new("lose_reason", LevelTrackLog.ReasonTimeOut), end);
         Assert.DoesNotContain(table.Events, e => e.StartsWith("lose"));
-        Assert.Equal([UiPopUpTimeOut.InterTimeoutToHome], Answers.InterstitialRequests);
+        Assert.Equal([UiPopUpTimeOut.InterTimeoutToHome], InterstitialRequests);
         Assert.False(timeOut.IsShow);
     }
 
     [Fact]
     public void TheHintAfterATimeOutUnlocksThisPhasesHintAndReplaysItOnAFullClock()
     {
+        Start();
         table.Driver.TimeOut();
         var timeOut = UiPopUpTimeOut.gInstance!;
 

@@ -90,23 +90,6 @@ public sealed class LevelFlowTests : IDisposable
         Assert.Equal(piece.Position.Y, circle.Position.Y, 0.01);
     }
 
-    [Theory]
-    [InlineData("4", new[] { 1, 0, 0, 0, 1 })]
-    [InlineData(null, new[] { 0, 0, 0, 0, 0 })]
-    public void TheRetryInterstitialFollowsTheRemoteCount(string? remote, int[] requestsPerRetry)
-    {
-        if (remote is not null)
-            SimRecordsView.ServeRemoteValue(table.Host, GameplayController.RetryCountKey, remote);
-        FeatureAnswers.Current.InterstitialShows = true;
-        var requests = FeatureAnswers.Current.InterstitialRequests;
-        foreach (var expected in requestsPerRetry)
-        {
-            var before = requests.Count(p => p == GameplayController.InterRetry);
-            table.UntilNextStart(() => Driver.Rechallenge(null));
-            Assert.Equal(expected, requests.Count(p => p == GameplayController.InterRetry) - before);
-        }
-    }
-
     [Fact]
     public void RechallengeReplayAndHintAreRefusedOnceThePhaseIsWon()
     {

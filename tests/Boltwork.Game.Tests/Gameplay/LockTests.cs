@@ -85,7 +85,7 @@ public sealed class LockTests
     {
         using var table = new PuzzleTable();
         var popup = new BoosterPopup();
-        GameplaySeams.Current.SdkBridgeExists = true;
+        new Boltwork.Engine.Scene.Node(nameof(Features.SdkBridge)).AddComponent<Features.SdkBridge>();
         GameplaySeams.Current.BoosterPopup = popup;
         table.Play("L2P1_keys");
 

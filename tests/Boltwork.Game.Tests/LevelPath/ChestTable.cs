@@ -1,6 +1,5 @@
 using Boltwork.Game.Tests.Flow;
 using Data;
-using Newtonsoft.Json.Linq;
 using UI;
 
 namespace Boltwork.Game.Tests.LevelPath;
@@ -21,12 +20,8 @@ internal sealed class ChestTable : IDisposable
 
     public int Tickets => PersistentData.GetTicket();
 
-    /// <summary>Whether the simulated mediation fills rewarded ads, the viewer watching them.</summary>
-    public void AdsFill(bool fill) =>
-        Table.Engine.Context.Settings.Set("sim.mediation.units", JObject.FromObject(new Dictionary<string, object>
-        {
-            ["*"] = new { fill = fill ? 1 : 0, userAction = "watch" },
-        }));
+    /// <summary>Whether the simulated mediation fills rewarded ads, the viewer watching them; see <see cref="FlowTable.RewardedAdsFill"/>.</summary>
+    public void AdsFill(bool fill) => Table.RewardedAdsFill(fill);
 
     public void Tap(string path) => Table.Run("tap-name " + path);
 

@@ -68,7 +68,7 @@ public sealed class ItemChestTests : IDisposable
         var prize = OpenChest();
 
         table.Tap("PopupUnlockChest/BtnClaimAds");
-        table.Table.Host.RunFrames(2);
+        table.Table.UntilAdClosed();
         Assert.Equal(3 * prize, Popup.prizeCoin!.prize!.amount);
         Assert.Equal((coins, tickets), (table.Coins, table.Tickets));
         Assert.False(Popup.btnClaim!.Node.ActiveSelf);
@@ -77,7 +77,7 @@ public sealed class ItemChestTests : IDisposable
         Assert.Equal((coins + 3 * prize, tickets + 3), (table.Coins, table.Tickets));
         table.RealSeconds(1.1);
         Assert.Equal(1, closes);
-        Assert.Contains("rewarded_chest_x_coin", Features.FeatureAnswers.Current.RewardedRequests);
+        Assert.Contains("rewarded_chest_x_coin", SimRecordsView.AdTrack("show", "reward_ads"));
     }
 
     [Fact]

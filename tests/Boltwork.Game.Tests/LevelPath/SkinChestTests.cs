@@ -33,7 +33,7 @@ public sealed class SkinChestTests
             Assert.False(PersistentData.IsUnlockSkinItem("Character_2_Fox"));
             Assert.True(Popup.groupAds!.ActiveSelf);
             first.Tap("PopupUnlockSkinChest/BtnClaimAds");
-            first.Table.Host.RunFrames(2);
+            first.Table.UntilAdClosed();
             Assert.True(PersistentData.IsUnlockSkinItem("Character_2_Fox"));
             Assert.True(Popup.groupNotAds!.ActiveSelf);
             first.Tap("PopupUnlockSkinChest/BtnUse");

@@ -161,12 +161,12 @@ public sealed class SkinShopTests
         table.Tap("PopupShopSkin/" + id);
 
         table.Tap("PopupShopSkin/BtnAds");
-        table.Table.Host.RunFrames(2);
+        table.Table.UntilAdClosed();
 
         Assert.True(PersistentData.IsUnlockSkinItem(id));
         Assert.Contains(id, new[] { PersistentData.UsingScrewId.Value, PersistentData.UsingCharacterId.Value });
         Assert.Equal([id + "_purchase_by_ads"], ShopEvents());
-        Assert.Contains("reward_unlockitem_" + id, FeatureAnswers.Current.RewardedRequests);
+        Assert.Contains("reward_unlockitem_" + id, SimRecordsView.AdTrack("show", "reward_ads"));
     }
 
     [Fact]

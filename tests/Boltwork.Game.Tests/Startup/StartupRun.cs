@@ -12,7 +12,8 @@ namespace Boltwork.Game.Tests.Startup;
 public sealed class StartupRun : IDisposable
 {
     public StartupRun(string? dataDir = null, DateTime? startUtc = null, bool durablePrefs = false,
-        IReadOnlyDictionary<string, JToken>? settings = null, Action<StartupRun>? beforeBoot = null)
+        IReadOnlyDictionary<string, JToken>? settings = null, Action<StartupRun>? beforeBoot = null,
+        Func<Platform.PlatformServices, Platform.PlatformServices>? services = null)
     {
         Engine = new GameTestEngine(dataDir, startUtc, durablePrefs);
         Engine.Context.Log.MinimumLevel = LogLevel.Debug;
@@ -22,7 +23,8 @@ public sealed class StartupRun : IDisposable
         global::Gameplay.GameScriptCommands.Register(Host.ScriptCommands);
         RegisterCommands(Host.ScriptCommands);
         beforeBoot?.Invoke(this);
-        GameBootstrap.Register(Engine.Context, Platform.PlatformServices.Simulated(Engine.Context));
+        var simulated = Platform.PlatformServices.Simulated(Engine.Context);
+        GameBootstrap.Register(Engine.Context, services?.Invoke(simulated) ?? simulated);
     }
 
     public GameTestEngine Engine { get; }

@@ -12,13 +12,6 @@ public sealed class FeatureAnswers
 
     public bool IsVip { get; set; }
 
-    public bool IsOnWinStreak { get; set; }
-
-    /// <summary>What the streak warning answers when it closes: true keeps the streak (no loss).</summary>
-    public bool StreakWarningKeeps { get; set; }
-
-    public bool RatePromptShows { get; set; }
-
     public bool VipGiftShows { get; set; }
 
     public bool DailyRewardClaimed { get; set; } = true;
@@ -27,14 +20,6 @@ public sealed class FeatureAnswers
 
     /// <summary>Whether the hourly free ticket by ad is ready; not until the feature is built.</summary>
     public bool HourlyTicketReady { get; set; }
-
-    /// <summary>Whether an interstitial is shown; refused by default.</summary>
-    public bool InterstitialShows { get; set; }
-
-    /// <summary>The placements of every interstitial asked for, in order.</summary>
-    public List<string> InterstitialRequests { get; } = [];
-
-    public List<string> RewardedRequests { get; } = [];
 
     /// <summary>The days of every VIP pass granted, in order.</summary>
     public List<int> VipPassesGranted { get; } = [];

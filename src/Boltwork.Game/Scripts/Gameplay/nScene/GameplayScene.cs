@@ -17,6 +17,8 @@ public static class GameplayScene
     {
         GameplaySceneContents.Create();
         GameplayFeedback.Create();
+        // the progression features that follow play in this scene
+        new Node("UserReminderController").AddComponent<nCore.nUserReminder.UserReminderController>();
         var canvas = new Node("Canvas").AddComponent<Canvas>();
         MenuBackdropTemplate.Build(canvas.Node, ScreenLayout.Current);
 
@@ -25,12 +27,17 @@ public static class GameplayScene
         screens.AddComponent<RectTransform>().Stretch();
         ScreensTemplate.Build(screens);
         var ui = screens.AddComponent<UIController>();
+        // over the screens' bars, under the popups' backdrops
+        BannerUpdaterTemplate.Build(canvas.Node);
 
         var popups = new Node("Popups", canvas.Node);
         popups.AddComponent<RectTransform>().Stretch();
         popups.AddComponent<UiPopupManager>();
 
         BuildConsent();
+
+        // above every popup: it may open over the end of any level
+        nCore.nRateSystem.RateGameTemplate.Build(canvas.Node);
 
         var top = new Node("TopPanels", canvas.Node);
         top.AddComponent<RectTransform>().Stretch();
@@ -39,8 +46,6 @@ public static class GameplayScene
         // the booster offers of the puzzle (time-out, reward locks) go to the booster popup
         var seams = GameplaySeams.Current;
         seams.BoosterPopup ??= new UiPopUpBoosterSeam();
-        // the game's scene always has the SDK facade; only the design scene runs without it
-        seams.SdkBridgeExists = true;
 
         var driver = GameplayController.gInstance!;
         driver._uiIngame = UiIngame.Find();

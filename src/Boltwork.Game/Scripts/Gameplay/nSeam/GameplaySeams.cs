@@ -4,7 +4,7 @@ namespace Gameplay;
 
 /// <summary>
 /// What the puzzle needs from work that is not there yet, per engine context. Fixed behaviour until filled:
-/// no coin counter (no coins), no booster popup and no SDK facade. The other work sets these when it starts.
+/// no coin counter (no coins) and no booster popup. The other work sets these when it starts.
 /// </summary>
 public sealed class GameplaySeams
 {
@@ -15,8 +15,8 @@ public sealed class GameplaySeams
 
     public IBoosterPopup? BoosterPopup { get; set; }
 
-    /// <summary>Whether the SDK facade (<c>SdkBridge</c>) exists; the design scene runs without it.</summary>
-    public bool SdkBridgeExists { get; set; }
+    /// <summary>Whether the SDK facade (<c>SdkBridge</c>) exists now; the design scene, and a game whose SDK node stays off, run without it.</summary>
+    public bool SdkBridgeExists => Features.SdkBridge.instance is not null;
 
     /// <summary>The design mode setting ("levels.designMode"); off in the game.</summary>
     public static bool IsDesignMode => EngineContext.Current.Settings.Get<bool>("levels.designMode");

@@ -28,5 +28,8 @@ public static class PopupTemplates
         PopupUnlockSkinChestTemplate.Register(resources);
         PopupShopSkinTemplate.Register(resources);
         GDPRPopupTemplate.Register(resources);
+        nCore.nUserReminder.PopupReminderTemplate.Register(resources);
+        nCore.nWinStreakSystem.UiPopupWinStreakTemplate.Register(resources);
+        nCore.nWinStreak2System.UiPopupPowerTripTemplate.Register(resources);
     }
 }

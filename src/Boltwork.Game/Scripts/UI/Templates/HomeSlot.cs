@@ -10,6 +10,7 @@ public static class HomeSlot
     public const string VipMember = "VipMember";
     public const string ShopSkin = "ShopSkin";
     public const string Streak = "Streak";
+    public const string PowerTrip = "PowerTrip";
     public const string RemoveAds = "RemoveAds";
     public const string DayPack = "DayPack";
     public const string Seasonal = "Seasonal";

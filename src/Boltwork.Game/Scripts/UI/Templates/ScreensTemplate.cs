@@ -54,6 +54,7 @@ public static class ScreensTemplate
         var columns = HomeColumns.Build(home, layout.HomeColumns);
         var (pack2, pack3) = MenuTabsTemplate.BuildPackButtons(columns.Slot(HomeSlot.DayPack), theme);
         ShopSkinButton(columns, layout, theme);
+        nCore.nWinStreakSystem.StreakHomeButtons.Build(columns);
         RemoveAdsButton(columns, theme);
         OfferButtons(columns, theme);
         var levelAt = new Vector2(0f, layout.PlayY - layout.PlayHeight / 2f - layout.CurrentLevelGap);

@@ -8,7 +8,10 @@ using nCore.nGameFlow.Button;
 
 namespace nCore.nGameFlow.PopupUnlock;
 
-/// <summary>The unlock of a booster: its big icon over a dimmed screen, then flying onto its button.</summary>
+/// <summary>
+/// The unlock of a booster: its big icon over a dimmed screen, then flying onto its button. The dimmed screen
+/// takes the taps meant for the board until its fade begins; the flight lets them through.
+/// </summary>
 public sealed class PopupUnlockItem : Component
 {
     public const float ShowSeconds = 2f;
@@ -21,11 +24,19 @@ public sealed class PopupUnlockItem : Component
 
     private Vector3 sourceStartPosition;
     private Vector3 sourceStartScale = Vector3.One;
+    private bool covering;
+
+    /// <summary>Its dimmed screen is up and takes every tap, the board's included.</summary>
+    public bool IsCovering => covering && Node.ActiveInHierarchy;
+
+    /// <summary>Whether an unlock's dimmed screen covers the board of the scene in play.</summary>
+    public static bool AnyCovering(SceneManager scenes) => scenes.FindAll<PopupUnlockItem>().Exists(p => p.IsCovering);
 
     public void ShowPopup(UiButtonLockFeature target)
     {
         targetItem = target;
         Node.SetActive(true);
+        Cover(true);
         if (imgBg is not null)
             imgBg.Alpha = 1f;
         if (sourceItem is not null)
@@ -47,6 +58,8 @@ public sealed class PopupUnlockItem : Component
     private IEnumerator corouShow()
     {
         yield return Wait.RealSeconds(ShowSeconds);
+        // the board shows through as the dim fades: from then on it is the board's to take
+        Cover(false);
         if (imgBg is not null)
         {
             var bg = imgBg;
@@ -60,6 +73,13 @@ public sealed class PopupUnlockItem : Component
         }
         sourceItem.TweenLocalScale(1f, FlySeconds).SetEase(Ease.InQuart).SetRealTime();
         sourceItem.TweenPosition(targetItem.Node.Position, FlySeconds).SetEase(Ease.InQuart).SetRealTime().OnComplete(Finish);
+    }
+
+    private void Cover(bool cover)
+    {
+        covering = cover;
+        if (imgBg is not null)
+            imgBg.BlocksRaycasts = cover;
     }
 
     private void Finish()

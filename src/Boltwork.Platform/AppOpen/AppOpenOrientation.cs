@@ -1,0 +1,7 @@
+namespace Boltwork.Platform.AppOpen;
+
+public enum AppOpenOrientation
+{
+    Portrait,
+    Landscape,
+}
