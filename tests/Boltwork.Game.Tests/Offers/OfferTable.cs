@@ -28,6 +28,8 @@ internal sealed class OfferTable : IDisposable
             engine.Context.WallClock.SetLocal(local ?? DefaultLocal);
             if (dayPackOffered)
                 engine.OfferTheDaysSalePack();
+            else
+                engine.TakeTheDaysSalePack();
             beforeStart?.Invoke(engine);
         });
     }
@@ -53,6 +55,7 @@ internal sealed class OfferTable : IDisposable
     /// <summary>Enters the menu as coming back from a level does, past its popups' first frames.</summary>
     public void EnterMenu()
     {
+        UIController.gInstance!.ShowIngame();
         Shop.Flow.Flow.Menu();
         Host.RunRealSeconds(0.5);
     }

@@ -110,6 +110,8 @@ public static class EndlessSaleManager
     /// <summary>Moves on from pack <paramref name="id"/> only while the ladder stands at it.</summary>
     public static void ReceivedPackAt(int id)
     {
+        // the working copy mirrors the stored index, which a purchase recovered at start reads before Init does
+        Statics.idPack = indexPack.Value;
         if (Statics.idPack == id)
             ReceivedPack();
     }
