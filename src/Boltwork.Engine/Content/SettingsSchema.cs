@@ -204,6 +204,8 @@ public static class SettingsSchema
     [
         // the window draws as fast as it can instead of at 60 fps, for measuring
         SettingSpec.Flag("developer.uncappedFrames", false),
+        // every frame drawn whole, without the layer of what stayed still, to compare looks and times
+        SettingSpec.Flag("developer.wholeFrames", false),
         // the frame-time label in the top-left corner from the start (F3 shows or hides it at any time)
         SettingSpec.Flag("developer.showFps", false),
         // the debug console's tester flag: the settings popup shows the tester line

@@ -75,6 +75,20 @@ public sealed class ConsentTests : IDisposable
         Assert.Single(SimRecordsView.Property("device_ram"));
     }
 
+    [Theory]
+    [InlineData("BtnPrivacy", "https://boltwork.invalid/privacy")]
+    [InlineData("BtnWebsite", "https://boltwork.invalid/")]
+    public void TheLinksOpenTheirConfiguredPagesAndLeaveTheQuestionOpen(string button, string url)
+    {
+        var run = Start("DE");
+
+        run.Host.TapName("GDPRPopup/" + button);
+        run.Script("wait-real 0.5");
+
+        Assert.Equal(url, (string?)Assert.Single(SimRecordsView.Stream("urls"))["url"]);
+        Assert.True(Asking(run));
+    }
+
     [Fact]
     public void AnAnswerFromTheDeveloperOverlayTakesTheQuestionAway()
     {

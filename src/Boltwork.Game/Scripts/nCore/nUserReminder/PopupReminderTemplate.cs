@@ -2,7 +2,6 @@ using System.Numerics;
 using Boltwork.Engine.Content;
 using Boltwork.Engine.Scene;
 using Boltwork.Engine.UI;
-using Features;
 using Gameplay.nConfig;
 using lib.qzk;
 using UI;
@@ -47,10 +46,7 @@ public static class PopupReminderTemplate
         BoosterKit.Ticket(popup.btnTicket.Node, 84f, new Vector2(-70f, 0f), boosters);
         UiKit.Text(popup.btnTicket.Node, "Price", PopupReminder.TicketPrice.ToString(System.Globalization.CultureInfo.InvariantCulture), 66f,
             theme.ButtonLabelColor, new Vector2(240f, look.ButtonHeight), new Vector2(60f, 0f), bold: true);
-        popup.btnAds = UiKit.Button<ButtonRewardAdsItem>(paid, "BtnAds", "", 0f, theme.SecondaryColor, theme.SecondaryShade, button,
-            new Vector2(0f, look.ButtonY - look.RowGap), theme);
-        UiKit.Image(popup.btnAds.Node, "Play", BoosterArt.Play(), theme.ButtonLabelColor, new Vector2(80f), new Vector2(-150f, 0f));
-        UiKit.LocalizedText(popup.btnAds.Node, "Label", look.AdLabelKey, 52f, theme.ButtonLabelColor, new Vector2(360f, 110f), new Vector2(50f, 0f), bold: true);
+        popup.btnAds = RewardAdsButtonTemplate.Item(paid, look.AdLabelKey, button, new Vector2(0f, look.ButtonY - look.RowGap), theme);
         popup.groupNotFree.Add(paid);
 
         popup.btnClose = CardPopupBuilder.CloseButton(window, size, theme);
