@@ -1,5 +1,6 @@
 using Boltwork.Engine.Animation;
 using Boltwork.Engine.Scene;
+using Boltwork.Engine.UI;
 using Gameplay;
 
 namespace UI.nEndlessSale;
@@ -20,15 +21,27 @@ public sealed class UILock : Component
             Lock();
     }
 
-    public void Lock() => m_AnimLock?.Play(LockClip);
+    public void Lock()
+    {
+        TakeTaps(true);
+        m_AnimLock?.Play(LockClip);
+    }
 
     public void Unlock()
     {
+        // the opening lock fades out over its card, whose button is live from now on
+        TakeTaps(false);
         m_AnimLock?.Play(UnlockClip);
         Context.Async.Run(async () =>
         {
             await Context.Async.Delay(SoundDelayMs);
             SoundController.gInstance?.PlayLock();
         }, "the unlock sound");
+    }
+
+    private void TakeTaps(bool on)
+    {
+        if (GetComponent<CanvasGroup>() is { } cover)
+            cover.BlocksRaycasts = on;
     }
 }
