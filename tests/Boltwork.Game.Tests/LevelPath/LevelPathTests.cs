@@ -62,11 +62,16 @@ public sealed class LevelPathTests
             var box = rect.WorldRect;
             return box.Y >= view.Y && box.Y + box.Height <= view.Y + view.Height;
         }
+        bool MiddleInside(UiLevelVisualItem item)
+        {
+            var box = item.Node.GetComponent<Boltwork.Engine.UI.RectTransform>()!.WorldRect;
+            return box.Y + box.Height / 2f > view.Y && box.Y + box.Height / 2f < view.Y + view.Height;
+        }
 
         Assert.Equal(1f, path.currentLevelItem!.canvasGroup!.Alpha);
         var cut = path.items.Where(i => !Inside(i.Node.GetComponent<Boltwork.Engine.UI.RectTransform>()!)).ToList();
         Assert.NotEmpty(cut);
-        Assert.All(cut, i => Assert.True(i.canvasGroup!.Alpha < 0.3f, $"level {i.thisLevel} drawn at {i.canvasGroup.Alpha}"));
+        Assert.All(cut, i => Assert.True(i.canvasGroup!.Alpha < (MiddleInside(i) ? 1f : float.Epsilon), $"level {i.thisLevel} drawn at {i.canvasGroup.Alpha}"));
         Assert.All(path.items.SelectMany(i => i.trail).Where(d => d.Node.ActiveSelf), d => Assert.True(Inside(d.RectTransform)));
     }
 

@@ -15,7 +15,7 @@ public sealed class LevelPathLook
 
     /// <summary>A level this close to the view's top or bottom edge is not drawn; it fades in over the band beyond.</summary>
     public float EdgeFadeHidden { get; set; } = 30f;
-    public float EdgeFadeBand { get; set; } = 140f;
+    public float EdgeFadeBand { get; set; } = 100f;
     public float StoneWidth { get; set; } = 190f;
     public float StoneHeight { get; set; } = 116f;
     public float StoneDepth { get; set; } = 16f;

@@ -18,7 +18,7 @@ public sealed class LevelVisualEdgeFade : Component
     public float hiddenInside = 30f;
 
     /// <summary>Over how many canvas units beyond <see cref="hiddenInside"/> a level fades fully in.</summary>
-    public float fadeBand = 140f;
+    public float fadeBand = 100f;
 
     protected override void OnLateUpdate()
     {
