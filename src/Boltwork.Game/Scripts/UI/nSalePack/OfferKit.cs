@@ -71,8 +71,10 @@ internal static class OfferKit
             var x = (i % perRow - (inRow - 1) / 2f) * cell.X;
             var y = ((rows - 1) / 2f - row) * cell.Y;
             var slot = UiKit.Rect("Reward" + i, group, cell, new Vector2(x, y));
-            UiKit.Image(slot, "Disc", UiSprites.Circle(128), DiscColor, new Vector2(icon * 1.3f), new Vector2(0f, cell.Y * 0.12f));
-            renders.Add(GameRewardRdTemplate.Build(slot, cell, icon, new Vector2(0f, cell.Y * 0.12f), cell.Y * 0.2f, ink, new Vector2(0f, -cell.Y * 0.32f)));
+            var render = GameRewardRdTemplate.Build(slot, cell, icon, new Vector2(0f, cell.Y * 0.12f), cell.Y * 0.2f, ink, new Vector2(0f, -cell.Y * 0.32f));
+            // the disc belongs to the renderer, so a renderer hidden past the rewards leaves no empty disc behind
+            UiKit.Image(render.Node, "Disc", UiSprites.Circle(128), DiscColor, new Vector2(icon * 1.3f), new Vector2(0f, cell.Y * 0.12f)).Node.SetAsFirstSibling();
+            renders.Add(render);
         }
         return renders;
     }
