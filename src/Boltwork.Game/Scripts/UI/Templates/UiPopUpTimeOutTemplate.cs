@@ -13,7 +13,8 @@ public static class UiPopUpTimeOutTemplate
 {
     public const string Path = PopupUI<UiPopUpTimeOut>.TemplateFolder + nameof(UiPopUpTimeOut);
 
-    private const float DemandY = 715f;
+    // above the card, which stands low to leave it room under the balances and the countdown
+    private const float DemandY = 470f;
     private static readonly Vector2 DemandSize = new(900f, 400f);
 
     public static void Register(ResourceLoader resources) => resources.RegisterTemplate(Path, Build);

@@ -16,12 +16,13 @@ public static class EndlessSaleTemplate
     public const string Path = PopupUI<EndlessSale_UI_Popup>.TemplateFolder + nameof(EndlessSale_UI_Popup);
     public const string TitleKey = "EndlessSale.Title";
 
-    private static readonly Vector2 CardSize = new(980f, 1720f);
-    private const float CardY = -30f;
-    private const float PacksFromTop = 280f;
+    // the card stands clear of the balances above it and the banner below
+    private static readonly Vector2 CardSize = new(980f, 1540f);
+    private const float CardY = -25f;
+    private const float PacksFromTop = 250f;
     private const float PacksBottomInset = 10f;
     private const float FirstSlotInset = 20f;
-    private const float SlotStep = 222f;
+    private const float SlotStep = 212f;
 
     public static void Register(ResourceLoader resources) => resources.RegisterTemplate(Path, Build);
 
