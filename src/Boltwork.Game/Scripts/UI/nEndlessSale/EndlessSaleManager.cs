@@ -158,23 +158,7 @@ public static class EndlessSaleManager
             state.onUpdateTime?.Invoke(state.timeRemain);
     }
 
-    private static void Listen(bool on)
-    {
-        var state = Statics;
-        if (state.listening == on)
-            return;
-        state.listening = on;
-        if (on)
-        {
-            UpdateListenersMgr.OnUpdate += OnUpdate;
-            UpdateListenersMgr.OnPause += OnPause;
-        }
-        else
-        {
-            UpdateListenersMgr.OnUpdate -= OnUpdate;
-            UpdateListenersMgr.OnPause -= OnPause;
-        }
-    }
+    private static void Listen(bool on) => Statics.ticker.Listen(on);
 
     private static float SecondsTo(DateTime end) => (float)(end - EngineContext.Current.WallClock.Now).TotalSeconds;
 
@@ -184,7 +168,7 @@ public static class EndlessSaleManager
         public int idPack = 1;
         public float timeDelta;
         public bool IsFirstSale;
-        public bool listening;
+        public readonly UpdateListenersSubscription ticker = new(OnUpdate, OnPause);
         public Action<float>? onUpdateTime;
         public Action? onStartPack;
         public Action? onEndPack;

@@ -111,29 +111,13 @@ public static class SurpriseGiftMgr
         Listen(true);
     }
 
-    private static void Listen(bool on)
-    {
-        var state = Statics;
-        if (state.listening == on)
-            return;
-        state.listening = on;
-        if (on)
-        {
-            UpdateListenersMgr.OnUpdate += OnUpdate;
-            UpdateListenersMgr.OnPause += OnPause;
-        }
-        else
-        {
-            UpdateListenersMgr.OnUpdate -= OnUpdate;
-            UpdateListenersMgr.OnPause -= OnPause;
-        }
-    }
+    private static void Listen(bool on) => Statics.ticker.Listen(on);
 
     private sealed class State
     {
         public float timeWait;
         public bool IsFirstSale;
-        public bool listening;
+        public readonly UpdateListenersSubscription ticker = new(OnUpdate, OnPause);
         public Action? onStartPack;
         public Action? onEndPack;
         public Action<int>? onUpdateTime;
