@@ -308,8 +308,11 @@ public sealed partial class GameplayController : sSingleton<GameplayController>
             SdkBridge.ShowInterstitial(null, () => retryCount = 0, null, InterRetry);
     }
 
-    private void OnWin()
+    /// <summary>The phase in play counts as won (its last bar fell, or the developer menu said so); once per phase.</summary>
+    public void OnWin()
     {
+        if (IsWin)
+            return;
         IsWin = true;
         // saved in this very frame; the sequence below only catches up with it
         if (currentPhase == 2)
