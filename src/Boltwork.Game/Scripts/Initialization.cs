@@ -37,7 +37,7 @@ public static class Initialization
         new("UseBoosterRecorder.Init", UseBoosterRecorder.Init),
         new("PlayerScoreSystemManager.Init", null),
         new("PowerTripSystem.Init", null),
-        new("VipManager.Init", null),
+        new("VipManager.Init", nCore.nVipSystem.VipManager.Init),
         new("WinStreakSystem.Init", null),
         new("OnlineDateTimeManager.Init", OnlineDateTimeManager.Init),
         new("GameplayDataRecorder.Init", GameplayDataRecorder.Init),

@@ -10,23 +10,12 @@ public sealed class FeatureAnswers
 {
     public static FeatureAnswers Current => EngineContext.Current.Statics.Get<FeatureAnswers>();
 
-    public bool IsVip { get; set; }
-
     public bool IsOnWinStreak { get; set; }
 
     /// <summary>What the streak warning answers when it closes: true keeps the streak (no loss).</summary>
     public bool StreakWarningKeeps { get; set; }
 
     public bool RatePromptShows { get; set; }
-
-    public bool VipGiftShows { get; set; }
-
-    public bool DailyRewardClaimed { get; set; } = true;
-
-    public bool DailyRewardAdClaimed { get; set; }
-
-    /// <summary>Whether the hourly free ticket by ad is ready; not until the feature is built.</summary>
-    public bool HourlyTicketReady { get; set; }
 
     /// <summary>Whether today's sale pack is the super pack, and whether it has been taken (nothing to offer yet).</summary>
     public bool SuperPackDay { get; set; }
@@ -35,7 +24,4 @@ public sealed class FeatureAnswers
 
     /// <summary>The offer popups asked for, by class name, in order.</summary>
     public List<string> OfferPopups { get; } = [];
-
-    /// <summary>The days of every VIP pass granted, in order.</summary>
-    public List<int> VipPassesGranted { get; } = [];
 }

@@ -23,6 +23,8 @@ public static class PopupTemplates
         PopupUnlockChestTemplate.Register(resources);
         PopupUnlockSkinChestTemplate.Register(resources);
         PopupShopSkinTemplate.Register(resources);
+        PopupDailyRewardTemplate.Register(resources);
+        PopupVipRewardTemplate.Register(resources);
         GDPRPopupTemplate.Register(resources);
     }
 }
