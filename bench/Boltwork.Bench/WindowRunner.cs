@@ -16,9 +16,10 @@ namespace Boltwork.Bench;
 /// <summary>
 /// The window, measured side by side under one display (run it under xvfb-run): the busiest shipped phase
 /// (level 205, phase 2) in the game's design scene, uncapped, against a plain raylib loop that draws the same bars
-/// (and their shadows) as flat textured quads at the same places. Both run as child processes, in turns, three
-/// rounds; each prints its "Frame stats" line, and the runner the median frame times and their ratio (goal: the
-/// game within 1.5 x of the plain loop and under 12 ms). Needs the game built in Release
+/// (and their shadows) as flat textured quads at the same places, and the game again drawing every frame whole
+/// (without the layer of what stayed still), to show what the layer saves. All run as child processes, in turns,
+/// three rounds; each prints its "Frame stats" line, and the runner the median frame times and the ratios (goal:
+/// the game within 1.5 x of the plain loop and under 12 ms). Needs the game built in Release
 /// (<c>dotnet build -c Release src/Boltwork</c>).
 /// </summary>
 public static partial class WindowRunner
@@ -38,21 +39,32 @@ public static partial class WindowRunner
             var level = Path.Combine(dir, "L205_p2.json");
             var quads = Path.Combine(dir, "quads.json");
             var settings = Path.Combine(dir, "uncapped.json");
+            var wholeSettings = Path.Combine(dir, "uncapped-whole.json");
             WriteInputs(level, quads);
             File.WriteAllText(settings, """{ "developer": { "uncappedFrames": true } }""");
+            File.WriteAllText(wholeSettings, """{ "developer": { "uncappedFrames": true, "wholeFrames": true } }""");
             var gameLines = new List<FrameLine>();
+            var wholeLines = new List<FrameLine>();
             var plainLines = new List<FrameLine>();
+            string[] Game(string settingsFile) =>
+            [
+                game, "--design", level, "--seed", "1", "--data-dir", Path.Combine(dir, "data"),
+                "--settings", settingsFile, "--frame-stats", "--frames", Frames.ToString(CultureInfo.InvariantCulture),
+            ];
             for (var round = 0; round < Rounds; round++)
             {
-                gameLines.Add(Measure("game", "dotnet", game, "--design", level, "--seed", "1", "--data-dir", Path.Combine(dir, "data"),
-                    "--settings", settings, "--frame-stats", "--frames", Frames.ToString(CultureInfo.InvariantCulture)));
+                gameLines.Add(Measure("game", "dotnet", Game(settings)));
                 plainLines.Add(Measure("plain raylib", "dotnet", typeof(WindowRunner).Assembly.Location, "window-baseline", quads));
+                wholeLines.Add(Measure("game, whole frames", "dotnet", Game(wholeSettings)));
             }
             var gameMedian = Median(gameLines.Select(l => l.Median));
+            var wholeMedian = Median(wholeLines.Select(l => l.Median));
             var plainMedian = Median(plainLines.Select(l => l.Median));
             Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
-                "Window, 205-2, median of {0} rounds: game {1:0.00} ms ({2:0.0} ms cpu a frame), plain raylib quads {3:0.00} ms ({4:0.0} ms cpu), ratio {5:0.00}",
-                Rounds, gameMedian, Median(gameLines.Select(l => l.Cpu)), plainMedian, Median(plainLines.Select(l => l.Cpu)), gameMedian / plainMedian));
+                "Window, 205-2, median of {0} rounds: game {1:0.00} ms ({2:0.0} ms cpu a frame), plain raylib quads {3:0.00} ms ({4:0.0} ms cpu), ratio {5:0.00}; "
+                + "game drawing whole frames {6:0.00} ms ({7:0.0} ms cpu), ratio {8:0.00}",
+                Rounds, gameMedian, Median(gameLines.Select(l => l.Cpu)), plainMedian, Median(plainLines.Select(l => l.Cpu)), gameMedian / plainMedian,
+                wholeMedian, Median(wholeLines.Select(l => l.Cpu)), wholeMedian / plainMedian));
         }
         finally
         {

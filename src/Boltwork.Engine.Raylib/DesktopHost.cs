@@ -61,7 +61,7 @@ public sealed class DesktopHost(EngineContext context, DesktopOptions options)
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         Raylib_cs.Raylib.SetTargetFPS(options.Uncapped ? 0 : context.Time.TargetFrameRate);
 
-        var renderer = new RaylibRenderer(context) { FrameStats = options.FrameStats };
+        var renderer = new RaylibRenderer(context) { FrameStats = options.FrameStats, WholeFrames = options.WholeFrames };
         using var input = new RaylibInput(RawButtonClicks.TryOpen(context.Log));
         try
         {

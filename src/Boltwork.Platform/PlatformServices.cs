@@ -14,6 +14,8 @@ using Boltwork.Platform.Overlay;
 using Boltwork.Platform.Records;
 using Boltwork.Platform.RemoteConfig;
 using Boltwork.Platform.Store;
+using Boltwork.Platform.StoreReview;
+using Boltwork.Platform.Urls;
 
 namespace Boltwork.Platform;
 
@@ -68,6 +70,10 @@ public sealed record PlatformServices
     public required IPurchaseStore Store { get; init; }
 
     public required IDebugConsole Console { get; init; }
+    /// <summary>Web and store addresses handed to the system.</summary>
+    public required IUrlOpener UrlOpener { get; init; }
+
+    public required IStoreReview StoreReview { get; init; }
 
     /// <summary>The services of the running context; null in the design scene, the level tools and bare engine tests.</summary>
     public static PlatformServices? Current => EngineContext.HasCurrent ? EngineContext.Current.Statics.Get<Slot>().Services : null;
@@ -78,17 +84,18 @@ public sealed record PlatformServices
         var records = new SimRecords(context);
         var delivery = new NoticeDelivery(context);
         var network = new SimNetworkStatus(context);
+        var device = new SimDeviceInfo(context, records);
         var services = new PlatformServices
         {
             Records = records,
             Delivery = delivery,
-            Device = new SimDeviceInfo(context, records),
+            Device = device,
             Network = network,
             Analytics = new SimAnalytics(context, records, delivery),
             CrashReporter = new SimCrashReporter(records),
             RemoteConfig = new SimRemoteConfig(context, records, delivery, network),
             Attribution = new SimAttribution(context, records),
-            Http = new SimHttpGet(context, records, delivery, network),
+            Http = new SimHttpGet(context, records, delivery, network, device),
             Overlay = new SimOverlayRows(),
             Haptics = new SimHaptics(context, records),
             Notifications = new SimNotifications(context, records),
@@ -96,6 +103,8 @@ public sealed record PlatformServices
             AppOpen = new SimAppOpenSdk(context, records, delivery),
             Store = new SimulatedStore(context, delivery),
             Console = new SimDebugConsole(context),
+            UrlOpener = new SimUrlOpener(context, records),
+            StoreReview = new SimStoreReview(context, records, delivery),
         };
         SimRows.AddAll(services, context);
         MediationOverlayRows.AddTo(services.Overlay, (SimMediationSdk)services.Mediation, context);

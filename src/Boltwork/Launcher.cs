@@ -30,6 +30,9 @@ internal static class Launcher
     /// <summary>The setting that lets the window draw as fast as it can instead of at 60 fps, for measuring.</summary>
     public const string UncappedSetting = "developer.uncappedFrames";
 
+    /// <summary>The setting that draws every frame whole, without the layer of what stayed still, to compare.</summary>
+    public const string WholeFramesSetting = "developer.wholeFrames";
+
     /// <summary>Where design pictures go when no folder is given: beside the level file.</summary>
     public const string DefaultPicturesFolder = "Screenshots";
 
@@ -129,7 +132,8 @@ internal static class Launcher
             ScreenshotPath: options.ScreenshotPath is null ? null : Path.GetFullPath(options.ScreenshotPath),
             MaxFrames: options.Frames,
             FrameStats: stats,
-            Uncapped: context.Settings.Get(UncappedSetting, false)));
+            Uncapped: context.Settings.Get(UncappedSetting, false),
+            WholeFrames: context.Settings.Get(WholeFramesSetting, false)));
         // the game registers once the window is up, so its scenes already measure text with the real font
         // the font bakes every letter the text sheets use, so translated texts draw from the first frame
         RaylibFonts.AddCodepoints(TextTable.CollectCodepoints(context.Resources.Root));

@@ -1,7 +1,5 @@
-using Boltwork.Engine.Hosting;
 using Boltwork.Platform;
 using Boltwork.Platform.Analytics;
-using Boltwork.Platform.RemoteConfig;
 using Newtonsoft.Json.Linq;
 
 namespace Boltwork.Game.Tests;
@@ -29,6 +27,10 @@ internal static class SimRecordsView
 
     public static IReadOnlyList<JObject> Stream(string stream) => Services.Records.Read(stream);
 
+    /// <summary>The HTTP requests sent so far whose address ends with <paramref name="pathAndQuery"/> ("/json", "/?format=json").</summary>
+    public static int Requests(string pathAndQuery) =>
+        Stream("http").Count(r => (string?)r["kind"] == "request" && ((string?)r["url"] ?? "").EndsWith(pathAndQuery, StringComparison.Ordinal));
+
     /// <summary>
     /// The placements of the "ad_track" events of <paramref name="action"/> ("show", "show_fail", ...) and
     /// <paramref name="format"/> ("inter", "reward_ads", "open_ads"), in order: where the game showed ads, or asked
@@ -38,18 +40,4 @@ internal static class SimRecordsView
         [.. Events("ad_track")
             .Where(e => e.Contains(new("action_name", action)) && e.Contains(new("ad_format", format)))
             .Select(e => e.FirstOrDefault(p => p.Key == "placement").Value ?? "")];
-
-    /// <summary>
-    /// Puts a value on the simulated remote-config server and has the service fetch and activate it, as a
-    /// background refresh would; live reads see it from then on.
-    /// </summary>
-    public static void ServeRemoteValue(HeadlessHost host, string key, string value)
-    {
-        host.Context.Settings.Set($"{SimRemoteConfig.ValuesSetting}.{key}", value);
-        var service = Services.RemoteConfig;
-        var fetch = service.FetchAsync(TimeSpan.Zero);
-        Assert.True(host.RunUntil(() => fetch.IsCompleted, 600), "the remote config fetch did not answer");
-        var activate = service.ActivateAsync();
-        Assert.True(host.RunUntil(() => activate.IsCompleted, 60), "the remote config activation did not answer");
-    }
 }

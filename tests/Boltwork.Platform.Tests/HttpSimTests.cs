@@ -8,7 +8,8 @@ public sealed class HttpSimTests : IDisposable
     private const string PublicIp = "https://publicip.boltwork.invalid";
     private const string Geo = "https://geo.boltwork.invalid";
 
-    private readonly SimTestHost sim = new();
+    // the simulated geolocation places the device where its region says
+    private readonly SimTestHost sim = new(new Dictionary<string, object> { ["sim.device.region"] = "US" });
 
     public void Dispose() => sim.Dispose();
 
@@ -50,6 +51,15 @@ public sealed class HttpSimTests : IDisposable
         sim.Services.Network.IsReachable = false;
         var offline = Get(Geo + "/json");
         Assert.Equal((HttpResultKind.ConnectionError, SimHttpGet.UnreachableError), (offline.Result, offline.Error));
+    }
+
+    [Fact]
+    public void TheGeolocationPlacesTheDeviceInItsRegionUntilACodeIsScripted()
+    {
+        sim.Set("sim.device.region", "VN");
+        Assert.Contains("\"countryCode\":\"VN\"", Get(Geo + "/json").Body);
+        sim.Set(SimHttpGet.GeoCountryCodeSetting, "MM");
+        Assert.Contains("\"countryCode\":\"MM\"", Get(Geo + "/json").Body);
     }
 
     [Fact]

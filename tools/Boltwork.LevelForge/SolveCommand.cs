@@ -29,7 +29,8 @@ public static class SolveCommand
                 Console.Error.WriteLine($"{which} is not in the source");
                 return 2;
             }
-            var plan = new BoardPlanner(BoardModel.Of(data, ForgeContent.Configs)).Solve();
+            var model = BoardModel.Of(data, ForgeContent.Configs);
+            var plan = new BoardPlanner(model).Solve();
             var check = CrossCheck(data);
             if (check is not null)
                 Console.WriteLine($"Cross-check: {check.Log[^1]}");
@@ -43,9 +44,12 @@ public static class SolveCommand
                 Console.WriteLine(plan.LimitReached ? $"Limit reached after {plan.Nodes} states" : $"Cannot be solved ({plan.Nodes} states)");
                 return 1;
             }
-            Console.WriteLine($"Can Solve in {plan.Moves.Count} moves ({plan.Nodes} states, {plan.DeadEnds} dead ends)");
+            Console.WriteLine($"Can Solve in {plan.Moves.Count} moves ({plan.Nodes} states explored)");
             foreach (var (screw, hole) in plan.Moves)
                 Console.WriteLine($"bolts{screw} -> hole{hole}");
+            var difficulty = new Design.DifficultyProbe(model).Measure(plan.Moves);
+            Console.WriteLine($"{difficulty.DeadEnds} dead end(s) among the {difficulty.States} positions nearest the start{(difficulty.LimitReached ? "" : " (all there are)")}; "
+                + $"{difficulty.WinningFirstMoves} of {difficulty.FirstMoves} first moves keep a clearing in {plan.Moves.Count} moves");
             return 0;
         });
         return command;

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
-using System.Text;
+using System.Runtime.InteropServices;
 using Boltwork.Engine.Core;
 using Boltwork.Engine.Diagnostics;
 using Boltwork.Engine.Raylib.Text;
@@ -14,9 +14,11 @@ using RaylibColor = Raylib_cs.Color;
 namespace Boltwork.Engine.Raylib.Rendering;
 
 /// <summary>
-/// Draws the frame straight into the window: black letterbox, the main camera's background inside the 9:16
-/// viewport, then the render pass. Every vertex is mapped to window pixels here, so raylib's own projection
-/// stays as it is. Created and used only on the thread that owns the window, between its open and close.
+/// Draws the frame into the window: the render pass's quads and text are recorded in window pixels first (every
+/// vertex is mapped here, so raylib's own projection stays as it is), then the draws that stayed the same for a
+/// few frames come from the still layer in one copy and only the rest are drawn, over the black letterbox and
+/// the main camera's background inside the 9:16 viewport. Created and used only on the thread that owns the
+/// window, between its open and close.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer2D, IRenderBackend, IWorldCapture
 {
@@ -25,13 +27,18 @@ public sealed class RaylibRenderer : IRenderer2D, IRenderBackend, IWorldCapture
     private readonly ShaderPrograms programs;
     private readonly ClipStack clips = new();
     private readonly DesktopFont font;
+    private readonly BakedPictures baked = new();
+    private readonly DrawPlayer player;
+    private readonly StillLayer layer = new();
+    private readonly List<DrawCommand> frameDraws = [];
+    private readonly List<DrawCommand> worldDraws = [];
+    private List<DrawCommand> recording;
+    private readonly Action<IRenderer2D> drawFrame;
+    private readonly Action<IRenderer2D> drawWorldOnly;
     private Matrix3x2 spaceToWindow = Matrix3x2.Identity;
     private RectangleF viewport;
-    private ShaderProgram? activeProgram;
     private string? capturePath;
     private readonly List<Action<FramePicture?>> worldCaptures = [];
-    private readonly BakedPictures baked = new();
-    private bool isCapturingWorld;
     private int frame;
 
     // pictures unused this many frames are freed, checked this often
@@ -43,6 +50,10 @@ public sealed class RaylibRenderer : IRenderer2D, IRenderBackend, IWorldCapture
         programs = new ShaderPrograms(context.Log);
         font = new DesktopFont(context.Log);
         Text = new RaylibTextMeasurer(font);
+        player = new DrawPlayer(textures, programs, baked, font);
+        recording = frameDraws;
+        drawFrame = context.Render.Draw;
+        drawWorldOnly = context.Render.DrawWorldOnly;
     }
 
     /// <inheritdoc />
@@ -80,6 +91,9 @@ public sealed class RaylibRenderer : IRenderer2D, IRenderBackend, IWorldCapture
     /// <summary>Told of every present, right after the window's buffers were swapped.</summary>
     public FrameTimeStats? FrameStats { get; set; }
 
+    /// <summary>Draws every frame whole, never from the still layer (to compare looks and times).</summary>
+    public bool WholeFrames { get; init; }
+
     /// <summary>The render step of the frame loop: one whole frame, presented at the end.</summary>
     public void RenderFrame()
     {
@@ -87,23 +101,31 @@ public sealed class RaylibRenderer : IRenderer2D, IRenderBackend, IWorldCapture
         try
         {
             if (font.RefreshIfStale())
+            {
                 context.DrawableScripts = font.Scripts;
+                layer.Drop();
+            }
             // mirrored quads (negative scale) wind the other way and must not be culled
             Rlgl.DisableBackfaceCulling();
-            Raylib_cs.Raylib.ClearBackground(RaylibColor.Black);
             viewport = context.Screen.Viewport;
-            clips.Reset(viewport);
-            ApplyScissor(viewport);
-            Raylib_cs.Raylib.ClearBackground(ToRaylib(Camera.Main?.BackgroundColor ?? EngineColor.Black));
             frame++;
             if (frame % TrimEveryFrames == 0)
                 baked.Trim(frame);
-            context.Render.Draw(this);
+            Record(frameDraws, drawFrame);
+            var draws = CollectionsMarshal.AsSpan(frameDraws);
+            player.PrepareBakes(draws, frame);
+            var backdrop = new LayerBackdrop(Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight(), viewport,
+                Camera.Main?.BackgroundColor ?? EngineColor.Black);
+            var drawn = 0;
+            if (WholeFrames)
+                StillLayer.Clear(backdrop);
+            else
+                drawn = layer.Begin(frameDraws, backdrop, player, frame);
+            player.Play(draws[drawn..], frame);
         }
         finally
         {
-            UseShader(null);
-            Raylib_cs.Raylib.EndScissorMode();
+            player.Finish();
             if (capturePath is not null)
                 Capture(capturePath);
             if (worldCaptures.Count > 0)
@@ -122,149 +144,54 @@ public sealed class RaylibRenderer : IRenderer2D, IRenderBackend, IWorldCapture
     /// <inheritdoc />
     public void DrawQuad(EngineTexture? texture, RectangleF uv, in Matrix3x2 transform, EngineColor tint, Material? material = null)
     {
-        var toWindow = transform * spaceToWindow;
-        if (material?.Shader is { CanBake: true } && !isCapturingWorld)
-        {
-            DrawBaked(material, texture, uv, toWindow, tint);
+        // a clear tint without a shader leaves every pixel as it was (an input blocker's panel)
+        if (EngineColor.Byte(tint.A) == 0 && material?.Shader is null)
             return;
-        }
-        UseMaterial(material);
-        if (texture is null)
-        {
-            QuadWriter.Write(Rlgl.GetTextureIdDefault(), 0, 0, 1, 1, toWindow, tint);
-            return;
-        }
-        var gpu = textures.Get(texture);
-        QuadWriter.Write(gpu.Id, uv.X, uv.Y, uv.XMax, uv.YMax, toWindow, tint);
+        recording.Add(DrawCommand.Quad(texture, uv, transform * spaceToWindow, tint, material, clips.Current));
     }
 
     /// <inheritdoc />
     public void DrawText(string text, float size, EngineColor color, in Matrix3x2 transform)
     {
-        if (text.Length == 0 || !font.IsLoaded)
+        if (text.Length == 0 || !font.IsLoaded || EngineColor.Byte(color.A) == 0)
             return;
-        UseShader(null);
         var toWindow = transform * spaceToWindow;
-        var pen = 0f;
-        // each face has its own atlas: the texture is switched only where the face changes along the line
-        uint bound = 0;
-        foreach (var rune in text.EnumerateRunes())
-        {
-            var (face, glyph) = font.Resolve(rune.Value);
-            var scale = size / face.BaseSize;
-            if (!Rune.IsWhiteSpace(rune))
-            {
-                var atlas = face.Atlas;
-                if (atlas.Id != bound)
-                {
-                    Rlgl.SetTexture(atlas.Id);
-                    bound = atlas.Id;
-                }
-                // the atlas rectangle grown by the padding raylib bakes around each glyph, so edges stay soft
-                var padding = face.Padding;
-                var rec = glyph.Rec;
-                var width = (rec.Width + 2 * padding) * scale;
-                var height = (rec.Height + 2 * padding) * scale;
-                var left = pen + (glyph.Offset.X - padding) * scale;
-                var top = -(glyph.Offset.Y - padding) * scale;
-                var local = Matrix3x2.CreateScale(width, height) * Matrix3x2.CreateTranslation(left, top - height);
-                QuadWriter.WriteBound(
-                    (rec.X - padding) / atlas.Width, (rec.Y - padding) / atlas.Height,
-                    (rec.X + rec.Width + padding) / atlas.Width, (rec.Y + rec.Height + padding) / atlas.Height,
-                    local * toWindow, color);
-            }
-            pen += glyph.Advance * scale;
-        }
-        if (bound != 0)
-            Rlgl.SetTexture(0);
+        recording.Add(DrawCommand.Line(text, size, toWindow, color, clips.Current, player.TextBounds(text, size, toWindow)));
     }
 
     /// <inheritdoc />
-    public void PushClip(RectangleF rect, in Matrix3x2 transform) =>
-        ApplyScissor(clips.Push(ScreenMapping.Bounds(rect, transform * spaceToWindow)));
+    public void PushClip(RectangleF rect, in Matrix3x2 transform) => clips.Push(ScreenMapping.Bounds(rect, transform * spaceToWindow));
 
     /// <inheritdoc />
-    public void PopClip() => ApplyScissor(clips.Pop());
+    public void PopClip() => clips.Pop();
 
-    /// <summary>Frees the GPU copies of textures, shaders and the font. Call before the window closes.</summary>
+    // what the pass asks for, in window pixels, into the list
+    private void Record(List<DrawCommand> into, Action<IRenderer2D> pass)
+    {
+        into.Clear();
+        recording = into;
+        clips.Reset(viewport);
+        try
+        {
+            pass(this);
+        }
+        finally
+        {
+            recording = frameDraws;
+        }
+    }
+
+    /// <summary>Frees the GPU copies of textures, shaders, the layers and the font. Call before the window closes.</summary>
     public void Unload()
     {
+        var (frames, fromLayer, bakes) = layer.Counts;
+        if (frames > 0)
+            context.Log.Info($"Still layer: {fromLayer} of {frames} frames started from it; drawn {bakes} times.");
+        layer.Unload();
         baked.UnloadAll();
         textures.UnloadAll();
         programs.UnloadAll();
         font.Unload();
-    }
-
-    // the material's picture at the quad's size on screen, baked with a white tint the first time (its colour
-    // multiplies the tint in), then drawn as a plain texture
-    private void DrawBaked(Material material, EngineTexture? texture, RectangleF uv, in Matrix3x2 toWindow, EngineColor tint)
-    {
-        var width = Math.Max(1, (int)MathF.Ceiling(new Vector2(toWindow.M11, toWindow.M12).Length()));
-        var height = Math.Max(1, (int)MathF.Ceiling(new Vector2(toWindow.M21, toWindow.M22).Length()));
-        var picture = baked.Find(material, texture, uv, width, height, frame) ?? Bake(material, texture, uv, width, height);
-        UseShader(null);
-        // render targets are stored bottom row first
-        QuadWriter.Write(picture.Texture.Id, 0, 1, 1, 0, toWindow, tint);
-    }
-
-    private RenderTexture2D Bake(Material material, EngineTexture? texture, RectangleF uv, int width, int height)
-    {
-        var target = baked.Store(material, texture, uv, width, height, frame);
-        Rlgl.DrawRenderBatchActive();
-        Raylib_cs.Raylib.EndScissorMode();
-        Raylib_cs.Raylib.BeginTextureMode(target);
-        Raylib_cs.Raylib.ClearBackground(new RaylibColor(0, 0, 0, 0));
-        // the shader's colour and coverage go in as they are; blending happens when the picture is drawn
-        Rlgl.DisableColorBlend();
-        UseMaterial(material);
-        var toTarget = Matrix3x2.CreateScale(width, -height) * Matrix3x2.CreateTranslation(0, height);
-        if (texture is null)
-            QuadWriter.Write(Rlgl.GetTextureIdDefault(), 0, 0, 1, 1, toTarget, EngineColor.White);
-        else
-            QuadWriter.Write(textures.Get(texture).Id, uv.X, uv.Y, uv.XMax, uv.YMax, toTarget, EngineColor.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
-        Raylib_cs.Raylib.EndTextureMode();
-        UseShader(null);
-        ApplyScissor(clips.Current);
-        return target;
-    }
-
-    private void UseMaterial(Material? material)
-    {
-        var program = material?.Shader is { } shader ? programs.Get(shader) : null;
-        UseShader(program);
-        if (program is null)
-            return;
-        if (program.NeedsValues(material!))
-        {
-            // uniforms are program state: quads queued with the old values must be drawn first
-            Rlgl.DrawRenderBatchActive();
-            program.SendValues(material!);
-        }
-        if (material!.Textures.Count > 0)
-            program.BindTextures(material, textures);
-    }
-
-    private void UseShader(ShaderProgram? program)
-    {
-        if (ReferenceEquals(program, activeProgram))
-            return;
-        // both calls draw what the batch holds before switching
-        if (program is null)
-            Raylib_cs.Raylib.EndShaderMode();
-        else
-            Raylib_cs.Raylib.BeginShaderMode(program.Gpu);
-        activeProgram = program;
-    }
-
-    private static void ApplyScissor(RectangleF rect)
-    {
-        var x = (int)MathF.Floor(rect.X);
-        var y = (int)MathF.Floor(rect.Y);
-        var xMax = (int)MathF.Ceiling(rect.XMax);
-        var yMax = (int)MathF.Ceiling(rect.YMax);
-        Raylib_cs.Raylib.BeginScissorMode(x, y, Math.Max(0, xMax - x), Math.Max(0, yMax - y));
     }
 
     private void Capture(string path)
@@ -298,24 +225,14 @@ public sealed class RaylibRenderer : IRenderer2D, IRenderBackend, IWorldCapture
         var target = Raylib_cs.Raylib.LoadRenderTexture(width, height);
         try
         {
+            viewport = context.Screen.Viewport;
+            Record(worldDraws, drawWorldOnly);
             Rlgl.DrawRenderBatchActive();
             Raylib_cs.Raylib.BeginTextureMode(target);
             Raylib_cs.Raylib.ClearBackground(new RaylibColor(0, 0, 0, 0));
-            viewport = context.Screen.Viewport;
-            clips.Reset(viewport);
-            ApplyScissor(viewport);
-            // render targets do not nest: bake nothing while drawing into this one
-            isCapturingWorld = true;
-            try
-            {
-                context.Render.DrawWorldOnly(this);
-            }
-            finally
-            {
-                isCapturingWorld = false;
-            }
-            UseShader(null);
-            Raylib_cs.Raylib.EndScissorMode();
+            // render targets do not nest: nothing is baked while drawing into this one
+            player.Play(CollectionsMarshal.AsSpan(worldDraws), frame, useBaked: false);
+            player.Finish();
             Raylib_cs.Raylib.EndTextureMode();
             var image = Raylib_cs.Raylib.LoadImageFromTexture(target.Texture);
             // render targets are stored bottom row first
@@ -342,7 +259,4 @@ public sealed class RaylibRenderer : IRenderer2D, IRenderBackend, IWorldCapture
         new ReadOnlySpan<byte>(image.Data, bytes.Length).CopyTo(bytes);
         return bytes;
     }
-
-    private static RaylibColor ToRaylib(EngineColor color) =>
-        new(EngineColor.Byte(color.R), EngineColor.Byte(color.G), EngineColor.Byte(color.B), EngineColor.Byte(color.A));
 }

@@ -114,6 +114,8 @@ public static class SettingsSchema
         SettingSpec.Text("services.publicIp", "https://publicip.boltwork.invalid", AbsoluteUrl),
         SettingSpec.Text("services.geolocation", "https://geo.boltwork.invalid", AbsoluteUrl),
         SettingSpec.Flag("privacy.trackPublicIp", true),
+        // the store's web pages; the rating prompt opens the game's page there when the in-app review fails
+        SettingSpec.Text("links.storeWebHost", "https://store.invalid", HttpsHost),
         // the consent popup's two links; a page opens only at an https address
         SettingSpec.Text("links.privacyPolicy", "https://boltwork.invalid/privacy", HttpsAddress),
         SettingSpec.Text("links.homePage", "https://boltwork.invalid/", HttpsAddress),
@@ -157,9 +159,15 @@ public static class SettingsSchema
         SettingSpec.Text("sim.http.publicIp", "203.0.113.7"),
         SettingSpec.Text("sim.http.publicIpBody", ""),
         SettingSpec.Integer("sim.http.publicIpStatus", 200, MinStatus, MaxStatus),
-        SettingSpec.Text("sim.http.geoCountryCode", "US"),
+        // empty: the device's region
+        SettingSpec.Text("sim.http.geoCountryCode", ""),
         SettingSpec.Text("sim.http.geoBody", ""),
         SettingSpec.Integer("sim.http.geoStatus", 200, MinStatus, MaxStatus),
+        // a browser opens only with this set, and only for https addresses
+        SettingSpec.Flag("sim.openUrls", false),
+        SettingSpec.Choice("sim.storeReview.request", "error", "ok", "error"),
+        SettingSpec.Choice("sim.storeReview.launch", "error", "ok", "error"),
+        SettingSpec.Number("sim.storeReview.seconds", 0.3, 0, MaxSimSeconds),
         // what the player answers when the game asks to notify, and how many frames the question stays open
         SettingSpec.Choice("sim.notifications.permission", "allow", "allow", "deny"),
         SettingSpec.Integer("sim.notifications.permissionFrames", 30, 0, MaxPermissionFrames),
@@ -196,6 +204,8 @@ public static class SettingsSchema
     [
         // the window draws as fast as it can instead of at 60 fps, for measuring
         SettingSpec.Flag("developer.uncappedFrames", false),
+        // every frame drawn whole, without the layer of what stayed still, to compare looks and times
+        SettingSpec.Flag("developer.wholeFrames", false),
         // the frame-time label in the top-left corner from the start (F3 shows or hides it at any time)
         SettingSpec.Flag("developer.showFps", false),
         // the debug console's tester flag: the settings popup shows the tester line
@@ -219,6 +229,10 @@ public static class SettingsSchema
     public static IReadOnlyList<SettingSpec> All { get; } = [.. Physics, .. Engine, .. View, .. Levels, .. Services, .. Sim, .. Ads, .. Store, .. Developer];
 
     private static string? AbsoluteUrl(string text) => Uri.TryCreate(text, UriKind.Absolute, out _) ? null : "is not an absolute address";
+
+    private static string? HttpsHost(string text) =>
+        HttpsAddress(text) is null && new Uri(text).AbsolutePath == "/" && new Uri(text).Query.Length == 0
+            ? null : "is not an https host (https://host[:port], no path)";
 
     private static string? HttpsAddress(string text) =>
         Uri.TryCreate(text, UriKind.Absolute, out var uri) && uri.Scheme == Uri.UriSchemeHttps && uri.UserInfo.Length == 0

@@ -119,6 +119,9 @@ public sealed partial class PhysicsWorld
         }
         colliderScratch.Clear();
         world.Remove(rb.Body!);
+        // the solver's scratch stack keeps removed bodies until a later step overwrites them: they must not keep
+        // the component, and through it the level, alive
+        rb.Body!.Tag = null;
         var index = movers.BinarySearch(rb, bodyOrder);
         if (index >= 0)
             movers.RemoveAt(index);
@@ -223,10 +226,25 @@ public sealed partial class PhysicsWorld
             return;
         ThrowIfLocked();
         world.Remove(joint);
+        joint.Tag = null;
         hinge.Joint = null;
         // a sleeping body would otherwise hang in the air where the pin was
         WakeIfMovable(joint.BodyA);
         WakeIfMovable(joint.BodyB);
+    }
+
+    /// <summary>
+    /// Lets go at once of the pieces destroyed since the last step or query, which wait in the lists of what to
+    /// bring up to date (a step or query would skip them): a board just cleared then keeps nothing of its level
+    /// alive until the next one is built. The rest keep their order, so nothing else changes.
+    /// </summary>
+    public void ReleaseDestroyed()
+    {
+        ThrowIfLocked();
+        dirtyBodies.RemoveAll(static rb => rb.IsDestroyed);
+        dirtyColliders.RemoveAll(static collider => collider.IsDestroyed);
+        pendingOwners.RemoveAll(static collider => collider.IsDestroyed);
+        dirtyHinges.RemoveAll(static hinge => hinge.IsDestroyed);
     }
 
     /// <summary>Brings bodies, fixtures and joints up to date with the scene; runs before each step and query.</summary>
@@ -408,11 +426,17 @@ public sealed partial class PhysicsWorld
         if (body is not null && body.World is not null)
         {
             foreach (var fixture in collider.Fixtures)
+            {
                 body.Remove(fixture);
+                fixture.Tag = null;
+            }
         }
         collider.Fixtures.Clear();
         if (collider.ImplicitBody is { } implicitBody)
+        {
             world.Remove(implicitBody);
+            implicitBody.Tag = null;
+        }
         collider.ImplicitBody = null;
         SetOwner(collider, null);
         collider.IsShapeDirty = true;

@@ -26,7 +26,8 @@ public sealed class Routine
         stack.Push(body);
     }
 
-    public Component? Host { get; }
+    /// <summary>The component it runs on; null once stopped, so a stopped routine keeps nothing of its host alive.</summary>
+    public Component? Host { get; private set; }
 
     public bool IsRunning { get; private set; } = true;
 
@@ -38,6 +39,9 @@ public sealed class Routine
         IsRunning = false;
         stack.Clear();
         Host?.RemoveRoutine(this);
+        Host = null;
+        condition = null;
+        awaited = null;
     }
 
     internal bool IsReady(GameTime time)

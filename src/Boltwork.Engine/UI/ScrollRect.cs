@@ -313,6 +313,12 @@ public sealed class ScrollRect : Component, IDragStartHandler
         var shift = viewMin - Math.Clamp(value, 0f, 1f) * range - contentMin;
         if (MathF.Abs(shift) < 1e-4f)
             return;
+        // the shift is in world units, the anchored position in the parent's: a scaled parent (a popping
+        // popup) would otherwise land the content short of the asked position
+        var localSize = RectTransform.Get(Content.Rect.Size, axis) * (axis == 0 ? Content.Node.LocalScale.X : Content.Node.LocalScale.Y);
+        var worldSize = RectTransform.Get(content.Size, axis);
+        if (localSize > 0f && worldSize > 0f)
+            shift *= localSize / worldSize;
         Content.AnchoredPosition += RectTransform.With(Vector2.Zero, axis, shift);
         Notify();
     }

@@ -99,9 +99,13 @@ public sealed class AdsManagerAdmob : SingletonBehaviour<AdsManagerAdmob>
         }
         if (Context.WallClock.UtcNow - appOpenAdLoadTime >= AdValidity)
         {
-            // a stale ad would never show again: let it go and fetch a fresh one for the next return
-            ReleaseAd();
-            LoadAppOpenAd();
+            // a stale ad would never show again: let it go and fetch a fresh one for the next return (with none
+            // held, a load or its retry is under way already)
+            if (appOpenAd is not null)
+            {
+                ReleaseAd();
+                LoadAppOpenAd();
+            }
             done();
             return;
         }

@@ -80,6 +80,9 @@ public sealed class RemoteConfigControl : SingletonBehaviour<RemoteConfigControl
 
     public bool IsDataFetched => isDataFetched;
 
+    /// <summary>Whether this run has read fetched values; false while there is no instance (features poll this).</summary>
+    public static bool HasFetchedData => IsInstanceExisting && Instance.isDataFetched;
+
     protected override void OnCreated()
     {
         base.OnCreated();

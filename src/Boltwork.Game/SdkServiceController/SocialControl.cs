@@ -1,5 +1,6 @@
 using Boltwork.Engine.Core;
 using Boltwork.Engine.Scene;
+using Boltwork.Platform;
 
 namespace SdkServices;
 
@@ -39,8 +40,8 @@ public sealed class SocialControl : Component
             Context.Log.Warning($"SocialControl: not a store or https address, not opened: {address}");
             return;
         }
-        // TEMP until the URL opener lands
-        Context.Log.Info("OpenUrl: " + address);
+        if (PlatformServices.Current?.UrlOpener is { } opener)
+            opener.OpenUrl(address);
     }
 
     private sealed class Shared

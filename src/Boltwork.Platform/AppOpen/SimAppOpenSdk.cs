@@ -1,6 +1,5 @@
 using Boltwork.Engine.Core;
 using Boltwork.Engine.Random;
-using Boltwork.Engine.Timing;
 using Boltwork.Platform.Delivery;
 using Boltwork.Platform.Fullscreen;
 using Boltwork.Platform.Records;
@@ -18,11 +17,10 @@ namespace Boltwork.Platform.AppOpen;
 /// </summary>
 public sealed class SimAppOpenSdk : IAppOpenSdk
 {
-    public const string Stream = "ads";
+    public const string Stream = SimAds.Stream;
     public const string SdkName = "appOpen";
     public const string NetworkName = "AdMob";
     public const string Currency = "USD";
-    public const string PausesAppSetting = "sim.fullscreenPausesApp";
 
     // its own sequence, so ads never shift the game's random draws
     private const int RngSeedOffset = 0x414F;
@@ -56,10 +54,9 @@ public sealed class SimAppOpenSdk : IAppOpenSdk
 
     internal Rng Random { get; }
 
-    internal bool PausesApp => context.Settings.Get(PausesAppSetting, true);
+    internal bool PausesApp => SimAds.PausesApp(context);
 
-    /// <summary>Runs on a virtual clock (headless, tests, scripts) go on without a player.</summary>
-    internal bool ActsByItself => context.Clock is VirtualClock;
+    internal bool ActsByItself => SimAds.ActsByItself(context);
 
     internal SimAppOpenScript Script => SimAppOpenScript.Read(context, warned);
 
@@ -157,12 +154,5 @@ public sealed class SimAppOpenSdk : IAppOpenSdk
             Notice("LoadFailed", unit, seconds, () => true, null, () => onLoaded(null, error), Args(error!));
     }
 
-    private void Record(string type, string name, string? unit, JObject args) => records.Write(Stream, new JObject
-    {
-        ["sdk"] = SdkName,
-        ["type"] = type,
-        ["name"] = name,
-        ["unit"] = unit,
-        ["args"] = args,
-    });
+    private void Record(string type, string name, string? unit, JObject args) => SimAds.Record(records, SdkName, type, name, unit, args);
 }

@@ -119,12 +119,10 @@ public sealed class SimAdScreen : Component
         SimAdUi.Image(glows, "Glow3", UiSprites.Circle(128), Color.FromHex("#FFFFFF1F"), new Vector2(150f), new Vector2(-300f, 440f));
 
         var icon = SimAdUi.Image(node, "Icon", UiSprites.RoundedRect(60), SimAdUi.Paper, new Vector2(300f), new Vector2(0f, 250f));
-        var gems = new[] { ("#FF5A7A", new Vector2(-62f, 40f)), ("#FFC83D", new Vector2(62f, 40f)), ("#3DDC84", new Vector2(0f, -62f)) };
-        foreach (var (colour, at) in gems)
-        {
-            SimAdUi.Image(icon.Node, "Gem", UiSprites.Circle(128), Color.FromHex(colour), new Vector2(118f), at);
-            SimAdUi.Image(icon.Node, "Shine", UiSprites.Circle(64), Color.FromHex("#FFFFFF8C"), new Vector2(34f), at + new Vector2(-24f, 26f));
-        }
+        if (kind == SimAdKind.AppOpen)
+            Boat(icon.Node);
+        else
+            Gems(icon.Node);
 
         SimAdUi.Label(node, "Product", product, 78f, SimAdUi.Paper, new Vector2(820f, 100f), new Vector2(0f, 10f));
         SimAdUi.Label(node, "Pitch", pitch, 40f, Color.FromHex("#FFFFFFD9"), new Vector2(780f, 60f), new Vector2(0f, -70f));
@@ -142,6 +140,28 @@ public sealed class SimAdScreen : Component
         });
     }
 
+    private static void Gems(Node icon)
+    {
+        var gems = new[] { ("#FF5A7A", new Vector2(-62f, 40f)), ("#FFC83D", new Vector2(62f, 40f)), ("#3DDC84", new Vector2(0f, -62f)) };
+        foreach (var (colour, at) in gems)
+        {
+            SimAdUi.Image(icon, "Gem", UiSprites.Circle(128), Color.FromHex(colour), new Vector2(118f), at);
+            SimAdUi.Image(icon, "Shine", UiSprites.Circle(64), Color.FromHex("#FFFFFF8C"), new Vector2(34f), at + new Vector2(-24f, 26f));
+        }
+    }
+
+    // a sailing boat on a round sea: the sail is a diamond whose lower half the hull hides
+    private static void Boat(Node icon)
+    {
+        SimAdUi.Image(icon, "Sea", UiSprites.Circle(256), Color.FromHex("#3FA7E8"), new Vector2(230f), new Vector2(0f, -10f));
+        SimAdUi.Image(icon, "Sun", UiSprites.Circle(64), Color.FromHex("#FFC83D"), new Vector2(50f), new Vector2(66f, 58f));
+        var sail = SimAdUi.Image(icon, "Sail", UiSprites.RoundedRect(6), SimAdUi.Paper, new Vector2(84f), new Vector2(0f, -24f));
+        sail.Node.LocalRotation = 45f;
+        SimAdUi.Image(icon, "Mast", UiSprites.RoundedRect(4), Color.FromHex("#6B4423"), new Vector2(8f, 104f), new Vector2(0f, 26f));
+        SimAdUi.Image(icon, "Hull", UiSprites.RoundedRect(26), Color.FromHex("#E8503A"), new Vector2(176f, 60f), new Vector2(0f, -54f));
+        SimAdUi.Image(icon, "Wave", UiSprites.RoundedRect(8), Color.FromHex("#FFFFFFAA"), new Vector2(120f, 12f), new Vector2(0f, -98f));
+    }
+
     // an app-open ad stands between the player and the game they came back to: the way on is always there
     private void BuildContinueBar(Node root)
     {
@@ -150,8 +170,8 @@ public sealed class SimAdScreen : Component
         var icon = SimAdUi.Image(bar.Node, "AppIcon", UiSprites.RoundedRect(22), Color.FromHex("#8A5A2B"), new Vector2(78f), new Vector2(-CardWidth / 2f + 70f, 0f));
         SimAdUi.Image(icon.Node, "Plank", UiSprites.RoundedRect(8), Color.FromHex("#D9A066"), new Vector2(58f, 20f), Vector2.Zero);
         SimAdUi.Image(icon.Node, "Screw", UiSprites.Circle(64), Color.FromHex("#C9CED6"), new Vector2(22f), Vector2.Zero);
-        var label = SimAdUi.Label(bar.Node, "Label", "<b>Continue to the game</b>", 40f, SimAdUi.Ink, new Vector2(620f, 118f),
-            new Vector2(-30f, 0f), TextAlignment.Left);
+        var label = SimAdUi.Label(bar.Node, "Label", "<b>Continue to the game</b>", 40f, SimAdUi.Ink, new Vector2(600f, 118f),
+            new Vector2(10f, 0f), TextAlignment.Left);
         label.Wrap = false;
         SimAdUi.Label(bar.Node, "Arrow", "<b>></b>", 48f, SimAdUi.SoftInk, new Vector2(80f, 118f), new Vector2(CardWidth / 2f - 60f, 0f));
         SimAdUi.Button(bar.Node, ad.Close);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Boltwork.Engine.Core;
 using Boltwork.Platform.Delivery;
+using Boltwork.Platform.Device;
 using Boltwork.Platform.Network;
 using Boltwork.Platform.Records;
 using Newtonsoft.Json;
@@ -12,12 +13,13 @@ namespace Boltwork.Platform.Http;
 /// GET as a simulation that never touches the network. The public-IP service (<c>services.publicIp</c>) answers
 /// "/?format=json" with <c>{"ip": sim.http.publicIp}</c> or the raw <c>sim.http.publicIpBody</c>, with status
 /// <c>sim.http.publicIpStatus</c>; the geolocation service (<c>services.geolocation</c>) answers "/json" with
-/// <c>{"country","countryCode": sim.http.geoCountryCode}</c> or <c>sim.http.geoBody</c>, status
+/// <c>{"country","countryCode": sim.http.geoCountryCode}</c> (empty: the device's region, where an IP lookup would
+/// place it) or <c>sim.http.geoBody</c>, status
 /// <c>sim.http.geoStatus</c>. With the network off every request is a connection error. Results come on the main
-/// thread after <c>sim.http.latency</c> (0.5 s). With <c>sim.http.real</c> requests go out for real (see
+/// thread after <c>sim.http.latency</c> (0.5 s); a body past the real client's 64 KB fails as it would there. With <c>sim.http.real</c> requests go out for real (see
 /// <see cref="RealHttpGet"/>). Requests and results are recorded in the stream "http", without bodies.
 /// </summary>
-public sealed class SimHttpGet(EngineContext context, SimRecords records, NoticeDelivery delivery, INetworkStatus network)
+public sealed class SimHttpGet(EngineContext context, SimRecords records, NoticeDelivery delivery, INetworkStatus network, IDeviceInfo device)
     : IHttpGet, IDisposable
 {
     public const string Stream = "http";
@@ -36,9 +38,9 @@ public sealed class SimHttpGet(EngineContext context, SimRecords records, Notice
     public const string GeolocationPath = "/json";
     public const double DefaultLatency = 0.5;
     public const string DefaultPublicIp = "203.0.113.7";
-    public const string DefaultCountryCode = "US";
     public const string UnreachableError = "Cannot connect to destination host";
     public const string UnknownHostError = "Cannot resolve destination host";
+    public const string TooLargeError = "The reply is larger than the client takes";
 
     private const int StatusOk = 200;
     private const int StatusNotFound = 404;
@@ -86,7 +88,7 @@ public sealed class SimHttpGet(EngineContext context, SimRecords records, Notice
         {
             if (uri.AbsolutePath != GeolocationPath)
                 return HttpResult.Refused(StatusNotFound, "Not Found");
-            var code = settings.Get(GeoCountryCodeSetting, DefaultCountryCode);
+            var code = settings.Get(GeoCountryCodeSetting, "") is { Length: > 0 } scripted ? scripted : device.Region;
             var body = settings.Get(GeoBodySetting, "") is { Length: > 0 } raw
                 ? raw
                 : new JObject { ["country"] = CountryName(code), ["countryCode"] = code }.ToString(Formatting.None);
@@ -95,9 +97,15 @@ public sealed class SimHttpGet(EngineContext context, SimRecords records, Notice
         return HttpResult.ConnectionFailed(UnknownHostError);
     }
 
-    private static HttpResult Reply(int status, string body) => status is >= 200 and < 300
-        ? HttpResult.Ok(status, body)
-        : HttpResult.Refused(status, ReasonOf(status));
+    // the real client refuses a reply past its limit, so the simulation does too
+    private static HttpResult Reply(int status, string body)
+    {
+        if (System.Text.Encoding.UTF8.GetByteCount(body) > RealHttpGet.MaxReplyBytes)
+            return new HttpResult(HttpResultKind.DataProcessingError, status, "", TooLargeError);
+        return status is >= 200 and < 300
+            ? HttpResult.Ok(status, body)
+            : HttpResult.Refused(status, ReasonOf(status));
+    }
 
     private void SendReal(Uri uri, string shown, Action<HttpResult> onDone)
     {

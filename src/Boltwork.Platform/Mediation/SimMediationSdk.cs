@@ -1,6 +1,5 @@
 using Boltwork.Engine.Core;
 using Boltwork.Engine.Random;
-using Boltwork.Engine.Timing;
 using Boltwork.Platform.Delivery;
 using Boltwork.Platform.Fullscreen;
 using Boltwork.Platform.Records;
@@ -21,12 +20,12 @@ namespace Boltwork.Platform.Mediation;
 /// </summary>
 public sealed class SimMediationSdk : IMediationSdk
 {
-    public const string Stream = "ads";
+    public const string Stream = SimAds.Stream;
     public const string SdkName = "mediation";
     public const string InitDelaySetting = "sim.mediation.initDelay";
     public const string BannerRevenueSetting = "sim.mediation.bannerRevenue";
     public const string BannerRevenueIntervalSetting = "sim.mediation.bannerRevenueInterval";
-    public const string PausesAppSetting = "sim.fullscreenPausesApp";
+    public const string PausesAppSetting = SimAds.PausesAppSetting;
 
     public const double DefaultInitDelay = 1;
     public const double DefaultBannerRevenue = 0.0005;
@@ -76,11 +75,8 @@ public sealed class SimMediationSdk : IMediationSdk
     /// <summary>The full-screen ad on screen (or about to display); null when none.</summary>
     public SimFullscreenAd? Showing => show?.Fullscreen;
 
-    /// <summary>
-    /// Whether the viewer of a full-screen ad acts by itself: runs on a virtual clock (headless, tests, scripts in
-    /// the window) must go on without a player.
-    /// </summary>
-    public bool ActsByItself => context.Clock is VirtualClock;
+    /// <summary>Whether the viewer of a full-screen ad acts by itself (see <see cref="SimAds.ActsByItself"/>).</summary>
+    public bool ActsByItself => SimAds.ActsByItself(context);
 
     public float ScreenDensity => context.Screen.Viewport.Height / Engine.App.ScreenInfo.ReferenceHeight * ReferenceDensity;
 
@@ -226,7 +222,7 @@ public sealed class SimMediationSdk : IMediationSdk
             show = null;
     }
 
-    internal bool PausesApp => context.Settings.Get(PausesAppSetting, true);
+    internal bool PausesApp => SimAds.PausesApp(context);
 
     internal void After(double seconds, Action action, string what) => delivery.OnMainThread(seconds, action, what);
 
@@ -294,14 +290,7 @@ public sealed class SimMediationSdk : IMediationSdk
         ["mediatedNetworkMessage"] = error.MediatedNetworkErrorMessage,
     };
 
-    private void Record(string type, string name, string? unit, JObject args) => records.Write(Stream, new JObject
-    {
-        ["sdk"] = SdkName,
-        ["type"] = type,
-        ["name"] = name,
-        ["unit"] = unit,
-        ["args"] = args,
-    });
+    private void Record(string type, string name, string? unit, JObject args) => SimAds.Record(records, SdkName, type, name, unit, args);
 
     private SimBanner? BannerOf(string adUnitId)
     {

@@ -6,6 +6,8 @@ using Boltwork.Platform.Device;
 using Boltwork.Platform.Http;
 using Boltwork.Platform.Notifications;
 using Boltwork.Platform.RemoteConfig;
+using Boltwork.Platform.StoreReview;
+using Boltwork.Platform.Urls;
 using Newtonsoft.Json.Linq;
 
 namespace Boltwork.Platform.Overlay;
@@ -77,6 +79,14 @@ internal static class SimRows
             ]));
         }
 
+        rows.Add(new SimOverlayRow("Store review", () => ReviewState(services, context),
+        [
+            new("Works", () => { Set(SimStoreReview.RequestSetting, SimStoreReview.Ok); Set(SimStoreReview.LaunchSetting, SimStoreReview.Ok); },
+                () => Get(SimStoreReview.LaunchSetting, SimStoreReview.Error) == SimStoreReview.Ok),
+            new("Fails", () => { Set(SimStoreReview.RequestSetting, SimStoreReview.Error); Set(SimStoreReview.LaunchSetting, SimStoreReview.Error); },
+                () => Get(SimStoreReview.LaunchSetting, SimStoreReview.Error) == SimStoreReview.Error),
+        ]));
+
         rows.Add(new SimOverlayRow("Records", () => RecordsState(services), []));
     }
 
@@ -114,9 +124,16 @@ internal static class SimRows
         return $"answers {status.ToString(CultureInfo.InvariantCulture)} · {Count(requests, "request")}";
     }
 
+    private static string ReviewState(PlatformServices services, EngineContext context)
+    {
+        var settings = context.Settings;
+        var urls = services.Records.Read(SimUrlOpener.Stream).Count;
+        return $"request {settings.Get(SimStoreReview.RequestSetting, SimStoreReview.Error)} · launch {settings.Get(SimStoreReview.LaunchSetting, SimStoreReview.Error)} · {Count(urls, "link")} asked";
+    }
+
     private static string RecordsState(PlatformServices services)
     {
-        var streams = new[] { SimAnalytics.Stream, SimRemoteConfig.Stream, SimAttribution.Stream, SimHttpGet.Stream, SimNotifications.Stream };
+        var streams = new[] { SimAnalytics.Stream, SimRemoteConfig.Stream, SimAttribution.Stream, SimHttpGet.Stream, SimNotifications.Stream, SimStoreReview.Stream, SimUrlOpener.Stream };
         return string.Join(" · ", streams.Select(s => $"{s} {services.Records.Read(s).Count}"));
     }
 

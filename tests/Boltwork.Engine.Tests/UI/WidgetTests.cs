@@ -116,6 +116,28 @@ public sealed class WidgetTests : IDisposable
         Assert.Equal([1, 2], pages);
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.7f)]
+    public void ANormalizedPositionSetUnderAScaledParentIsWhereItReadsBack(float scale)
+    {
+        // a popup pops in from a smaller scale, and its scroll view is told where to stand on that frame
+        var popup = UiFixture.Panel("popup", ui.Root, new Vector2(600, 600));
+        popup.Node.LocalScale = new Vector3(scale, scale, 1f);
+        var viewport = UiFixture.Panel("view", popup.Node, new Vector2(400, 400));
+        var scroll = viewport.Node.AddComponent<ScrollRect>();
+        scroll.Horizontal = true;
+        scroll.Vertical = false;
+        var content = UiFixture.Panel("content", viewport.Node, new Vector2(2000, 400));
+        scroll.Content = content;
+        ui.Frame();
+
+        scroll.HorizontalNormalizedPosition = 0.25f;
+        popup.Node.LocalScale = Vector3.One;
+
+        Assert.Equal(0.25f, scroll.HorizontalNormalizedPosition, 3);
+    }
+
     private (ScrollRect Scroll, RectTransform Content) VerticalList(int rows)
     {
         // a 400 x 400 viewport centred on the canvas (y 760..1160), content pinned to its top

@@ -19,7 +19,8 @@ internal sealed class AdPolicyRun : IDisposable
     public const int Patience = 3600;
 
     public AdPolicyRun(int level = 2, IReadOnlyDictionary<string, JToken>? settings = null, string? dataDir = null,
-        Action<StartupRun>? beforeBoot = null, Func<Platform.PlatformServices, Platform.PlatformServices>? services = null)
+        Action<StartupRun>? beforeBoot = null, Func<Platform.PlatformServices, Platform.PlatformServices>? services = null,
+        DateTime? startUtc = null)
     {
         var all = new Dictionary<string, JToken>
         {
@@ -28,7 +29,7 @@ internal sealed class AdPolicyRun : IDisposable
         };
         foreach (var (path, value) in settings ?? new Dictionary<string, JToken>())
             all[path] = value;
-        Run = new StartupRun(dataDir, durablePrefs: dataDir is not null, settings: all, beforeBoot: run =>
+        Run = new StartupRun(dataDir, startUtc, durablePrefs: dataDir is not null, settings: all, beforeBoot: run =>
         {
             run.Context.Prefs.SetInt(global::Gameplay.GameController.FirstTimeKey, 1);
             run.Context.Prefs.SetString(Data.PersistentData.CurrentLevel.key, level.ToString(System.Globalization.CultureInfo.InvariantCulture));

@@ -57,6 +57,25 @@ public sealed class AppOpenAdTests
     }
 
     [Fact]
+    public void TheSecondLoadingScreenThatAsksShowsOneAtTheFirstPlayPlacement()
+    {
+        using var run = new AdPolicyRun();
+        run.UntilAppOpenLoaded();
+        var loading = Boltwork.Game.LoadUIAsync.gInstance!;
+
+        for (var load = 0; load < 2; load++)
+        {
+            loading.LoadMenu(true);
+            run.Run.Host.RunFrame();
+            run.Until(() => !loading.IsLoading, "the load never ended");
+        }
+        run.UntilNoAdShows();
+
+        Assert.Single(run.Records("appOpen", "Show"));
+        Assert.Contains(Boltwork.Game.LoadUIAsync.FirstPlayOpenAdPlacement, SimRecordsView.EventValues("paid_ad_impression", "placement"));
+    }
+
+    [Fact]
     public void APlayerBelowTheLevelGateSeesNone()
     {
         using var run = new AdPolicyRun(level: 1);

@@ -60,6 +60,22 @@ public sealed class SdkBridgeTests : IDisposable
         Assert.Equal(1, engine.Prefs.GetInt(SdkBridge.RemoveAdsKey, 0));
     }
 
+    [Fact]
+    public void RateGameHandsTheStorePageToTheUrlOpenerWhichOnlyRecordsIt()
+    {
+        var services = Boltwork.Platform.PlatformServices.Simulated(engine.Context);
+        services.Install(engine.Context);
+        var social = new Node(nameof(SdkServices.SocialControl)).AddComponent<SdkServices.SocialControl>();
+        var second = new Node("Another").AddComponent<SdkServices.SocialControl>();
+
+        SdkBridge.RateGame();
+
+        Assert.Same(social, SdkServices.SocialControl.instance);
+        Assert.False(second.IsAlive());
+        var opened = Assert.Single(services.Records.Read(Boltwork.Platform.Urls.SimUrlOpener.Stream));
+        Assert.Equal(("market://details?id=com.boltwork.game", false), ((string?)opened["url"], (bool)opened["opened"]!));
+    }
+
     private sealed class StartCounter : IAdService
     {
         public int Inits { get; private set; }

@@ -86,12 +86,14 @@ public sealed class LevelExitTests : IDisposable
     public void HomeFromPauseOnAKeptStreakStaysInThePausedPhase()
     {
         Start();
-        Answers.IsOnWinStreak = true;
-        Answers.StreakWarningKeeps = true;
+        // a plain stone between milestones: leaving asks first, and the player keeps the streak
+        nCore.nWinStreakSystem.WinStreakSystem.Track.CurrentLevel.Value = 3;
         var pause = UiPopUpPause.gInstance!;
         pause.SShow();
 
         pause.ClickHome();
+        table.Host.RunRealSeconds(0.5);
+        nCore.nWinStreakSystem.UiPopupWinStreak.gInstance!.ClickContinue();
         table.Host.RunRealSeconds(2);
 
         Assert.True(pause.IsShow);

@@ -32,6 +32,22 @@ public sealed class RebuildTests
         }
     }
 
+    [Fact]
+    public void ClearingTheBoardLetsTheLevelInPlayGoBeforeTheNextBuildBegins()
+    {
+        using var sandbox = new LevelSandbox(Path.Combine(AppContext.BaseDirectory, "content"));
+        var data = LevelList.ReadPhase(BusyLevel, BusyPhase);
+        // played a while: the undo records hold every piece
+        var old = BuildAndForget(sandbox, () => sandbox.Driver.PlayPhase(data, BusyLevel, BusyPhase), expected: null).Level;
+
+        Assert.True(sandbox.Driver.ClearBoard());
+        // the frame behind the fade, before the next phase is read
+        sandbox.Host.RunFrame();
+
+        Assert.False(IsReachable(old), "the cleared level is still reachable");
+        Assert.False(sandbox.Driver.ClearBoard(), "a clear board has nothing to clear");
+    }
+
     // no local of the caller holds a level, so only the game can keep one alive
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static (WeakReference<Node> Level, int Anchors) BuildAndForget(LevelSandbox sandbox, Func<Level> build, int? expected)

@@ -75,6 +75,20 @@ public sealed class ConsentTests : IDisposable
         Assert.Single(SimRecordsView.Property("device_ram"));
     }
 
+    [Theory]
+    [InlineData("BtnPrivacy", "https://boltwork.invalid/privacy")]
+    [InlineData("BtnWebsite", "https://boltwork.invalid/")]
+    public void TheLinksOpenTheirConfiguredPagesAndLeaveTheQuestionOpen(string button, string url)
+    {
+        var run = Start("DE");
+
+        run.Host.TapName("GDPRPopup/" + button);
+        run.Script("wait-real 0.5");
+
+        Assert.Equal(url, (string?)Assert.Single(SimRecordsView.Stream("urls"))["url"]);
+        Assert.True(Asking(run));
+    }
+
     [Fact]
     public void AnAnswerFromTheDeveloperOverlayTakesTheQuestionAway()
     {
@@ -165,7 +179,9 @@ public sealed class ConsentTests : IDisposable
 
         Assert.Single(SimRecordsView.Stream("analytics"), r => (string?)r["kind"] == "user_id");
         Assert.Single(SimRecordsView.Property("device_ram"));
-        Assert.Single(SimRecordsView.Stream("http"), r => (string?)r["kind"] == "request");
+        Assert.Equal(1, SimRecordsView.Requests(Analytics.PublicIpLookup.PathAndQuery));
+        // the leaderboard's country lookup was held too
+        Assert.Equal(1, SimRecordsView.Requests(GeolocationLookup.Path));
         Assert.Single(SimRecordsView.Stream("attribution"), r => (string?)r["kind"] == "start");
         Assert.Equal(ConsentState.Accepted, ConsentGate.State);
     }

@@ -55,7 +55,7 @@ public sealed class HeadlessSessionTests
         Assert.Single(SimRecordsView.Property("device_capacity"));
         Assert.Equal(["_1", "_0"], SimRecordsView.Property("status_internet"));
         Assert.Contains(SimRecordsView.Stream("attribution"), r => (string?)r["kind"] == "event" && (string?)r["token"] == "t7qjle");
-        Assert.Single(SimRecordsView.Stream("http"), r => (string?)r["kind"] == "request");
+        Assert.Equal(1, SimRecordsView.Requests(Analytics.PublicIpLookup.PathAndQuery));
         // the file holds what memory holds, one compact line a record
         var file = File.ReadAllLines(Path.Combine(run.Engine.DataDir, "sim", "analytics.jsonl"));
         Assert.Equal(SimRecordsView.Stream("analytics").Count, file.Length);

@@ -40,13 +40,17 @@ public sealed class LocationCheckTests : IDisposable
             run.Script("network off");
         CheckLocationVietnamManager.IsLocationVietNam = before;
 
+        // the leaderboard asks the same service at start-up: only what the check asks counts here
+        run.Script("wait-real 1.5");
+        var earlier = SimRecordsView.Requests(GeolocationLookup.Path);
+        var answered = Results();
         run.Script("key F1\ntap-name SimOverlay/LocationCheck\nwait-real 0.2");
-        Assert.True(run.Host.RunUntil(() => !requested || SimRecordsView.Stream("http").Any(r => (string?)r["kind"] == "result"), 600), "no geolocation result");
+        Assert.True(run.Host.RunUntil(() => !requested || Results() > answered, 600), "no geolocation result");
         run.Script("frames 2");
 
         Assert.True(run.Logged("CheckLocationVietNam"));
         Assert.Equal(after, CheckLocationVietnamManager.IsLocationVietNam);
-        Assert.Equal(requested, SimRecordsView.Stream("http").Any(r => (string?)r["kind"] == "request" && ((string)r["url"]!).EndsWith("/json")));
+        Assert.Equal(requested, SimRecordsView.Requests(GeolocationLookup.Path) > earlier);
         if (logged is not null)
             Assert.True(run.Logged(logged), logged);
         Assert.False(CheckLocationVietnamManager.IsChecked);
@@ -85,4 +89,6 @@ public sealed class LocationCheckTests : IDisposable
 
         Assert.Equal(CountryData.None, GeolocationLookup.Read(padded));
     }
+
+    private static int Results() => SimRecordsView.Stream("http").Count(r => (string?)r["kind"] == "result" && ((string?)r["url"] ?? "").EndsWith(GeolocationLookup.Path, StringComparison.Ordinal));
 }

@@ -137,7 +137,7 @@ public sealed class TrackerTests : IDisposable
 
         LevelChange();
         run.Seconds(1.5);
-        Assert.Equal(2, SimRecordsView.Stream("http").Count(r => (string?)r["kind"] == "request"));
+        Assert.Equal(2, SimRecordsView.Requests(PublicIpLookup.PathAndQuery));
         Assert.Equal(["203.0.113.7"], SimRecordsView.Property("user_public_ip"));
     }
 
@@ -148,7 +148,7 @@ public sealed class TrackerTests : IDisposable
         run.UntilReady();
         run.Seconds(1.5);
 
-        Assert.Empty(SimRecordsView.Stream("http"));
+        Assert.Equal(0, SimRecordsView.Requests(PublicIpLookup.PathAndQuery));
     }
 
     private static void LevelChange() => PersistentData.CurrentLevel.Value++;

@@ -129,19 +129,7 @@ public sealed class DifficultyProbe(BoardModel model)
         return false;
     }
 
-    /// <summary>Pins left: a bar at rest counts the screws in its holes, a hanging bar one, a gone bar none.</summary>
-    private int Pins(BoardState state)
-    {
-        var pins = 0;
-        for (var b = 0; b < state.Bars.Length; b++)
-        {
-            if (state.Bars[b] == BoardState.AtRest)
-                pins += state.Screws.Count(h => h >= 0 && model.BarHoles[b].Contains(h));
-            else if (state.Bars[b] >= 0)
-                pins++;
-        }
-        return pins;
-    }
+    private int Pins(BoardState state) => GuidedSolver.PinsLeft(model, state);
 
     /// <summary>The position with screws that no key holds taken as a set of holes.</summary>
     private string Key(BoardState state)

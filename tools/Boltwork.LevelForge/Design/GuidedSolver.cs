@@ -54,7 +54,7 @@ public sealed class GuidedSolver(BoardModel model)
     }
 
     /// <summary>Pins left: a bar at rest counts the screws in its holes, a hanging bar one, a gone bar none.</summary>
-    private int Pins(BoardState state)
+    public static int PinsLeft(BoardModel model, BoardState state)
     {
         var pins = 0;
         for (var b = 0; b < state.Bars.Length; b++)
@@ -66,6 +66,8 @@ public sealed class GuidedSolver(BoardModel model)
         }
         return pins;
     }
+
+    private int Pins(BoardState state) => PinsLeft(model, state);
 
     private static List<(int Screw, int Hole)> Path(Dictionary<string, (string? Parent, int Screw, int Hole, int Depth)> parents, string key)
     {

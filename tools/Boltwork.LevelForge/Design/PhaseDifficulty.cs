@@ -7,7 +7,5 @@ namespace Boltwork.LevelForge.Design;
 /// </summary>
 public sealed record PhaseDifficulty(int States, int DeadEnds, int WinningFirstMoves, int FirstMoves, bool LimitReached)
 {
-    public double DeadEndShare => States == 0 ? 0 : DeadEnds / (double)States;
-
     public double GoodFirstMoveShare => FirstMoves == 0 ? 0 : WinningFirstMoves / (double)FirstMoves;
 }

@@ -70,6 +70,6 @@ public sealed class GDPRPopup : PopupUI<GDPRPopup>
         var url = Context.Settings.Get(setting, "");
         if (url.Length == 0 || PlatformServices.Current is not { } services)
             return;
-        Context.Log.Info("OpenUrl: " + url); // TEMP until the URL opener lands
+        services.UrlOpener.OpenUrl(url);
     }
 }

@@ -10,13 +10,6 @@ public sealed class FeatureAnswers
 {
     public static FeatureAnswers Current => EngineContext.Current.Statics.Get<FeatureAnswers>();
 
-    public bool IsOnWinStreak { get; set; }
-
-    /// <summary>What the streak warning answers when it closes: true keeps the streak (no loss).</summary>
-    public bool StreakWarningKeeps { get; set; }
-
-    public bool RatePromptShows { get; set; }
-
     /// <summary>Whether today's sale pack is the super pack, and whether it has been taken (nothing to offer yet).</summary>
     public bool SuperPackDay { get; set; }
 

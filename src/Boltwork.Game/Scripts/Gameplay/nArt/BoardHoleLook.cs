@@ -15,4 +15,9 @@ public sealed class BoardHoleLook
     public float reminderPulseDuration = 1f;
     public float reminderTypeDuration = 1.5f;
     public float reminderHideAfter = 20f;
+    public float reminderHeight = 0.95f;
+    public float reminderTextSize = 0.3f;
+    public float reminderPadding = 0.18f;
+    public string reminderColor = "#FFFFFF";
+    public string reminderTextColor = "#5B3A21";
 }

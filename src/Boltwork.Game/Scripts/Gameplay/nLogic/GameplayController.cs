@@ -11,6 +11,8 @@ using lib.qzk;
 using nCore.nGameFlow.PopupUnlock;
 using nCore.nEvent;
 using nCore.nTrack;
+using nCore.nUserReminder;
+using nCore.nWinStreakSystem;
 using SdkServices;
 using UI;
 
@@ -36,6 +38,10 @@ public sealed class GameplayController : sSingleton<GameplayController>
     public const string RetryCountKey = "show_inter_retry_count";
     public const string RetryCountDefault = "999";
     public const string InterRetry = "inter_retry";
+
+    // what a phase's build, readying and start may allocate with no collection starting in them (they take about
+    // half a megabyte for the busiest phase)
+    private const long BuildHeapBytes = 16L << 20;
 
     public Level? currentPlayingLevel;
     public UiIngame? _uiIngame;
@@ -150,8 +156,8 @@ public sealed class GameplayController : sSingleton<GameplayController>
     /// <summary>Asks whether leaving counts as a loss: during a win streak its warning decides.</summary>
     public void CheckLoseGame(Action<bool> onLose)
     {
-        if (WinStreakSystem.IsOnWinStreak())
-            UiPopupWinStreak.ShowWarning(keep => onLose(!keep));
+        if (WinStreakSystem.IsOnWinStreak() && UiPopupWinStreak.gInstance is { } warning)
+            warning.ShowWarning(keep => onLose(!keep));
         else
             onLose(true);
     }
@@ -175,7 +181,7 @@ public sealed class GameplayController : sSingleton<GameplayController>
         {
             Context.Log.Error(e.Message);
         }
-        UserReminderController.OnLose(freeHoles);
+        UserReminderController.gInstance?.OnLose(freeHoles);
         EventLose.Trigger(playingLevel, currentPhase);
     }
 
@@ -262,7 +268,7 @@ public sealed class GameplayController : sSingleton<GameplayController>
             TutorialController.gInstance?.ShowTutorial(currentPlayingLevel);
         onStartGame?.Invoke();
         if (currentPhase == 2)
-            UserReminderController.OnPlayStep2();
+            UserReminderController.gInstance?.OnPlayStep2();
         try
         {
             Analytics.Tracker.LogEvent(LevelTrackLog.StartRecord(playingLevel, currentPhase));
@@ -295,14 +301,31 @@ public sealed class GameplayController : sSingleton<GameplayController>
     }
 
     /// <summary>
+    /// Takes the phase in play off the board at once and lets go of what still points at it (the undo records,
+    /// the physics world's lists); once the frame's lists were gathered again nothing keeps it alive. False when
+    /// no phase was in play.
+    /// </summary>
+    public bool ClearBoard()
+    {
+        var cleared = currentPlayingLevel.IsAlive();
+        if (cleared)
+            EngineObject.DestroyImmediate(currentPlayingLevel!.Node);
+        DestroyGame();
+        UndoManager.gInstance?.ForgetLevel();
+        Context.Physics.ReleaseDestroyed();
+        return cleared;
+    }
+
+    /// <summary>
     /// Builds <paramref name="data"/> as the phase in play, shows and readies it and starts it. The old phase goes
-    /// first, at once: its holes and bars would otherwise still answer the new screws' queries.
+    /// first, at once (<see cref="ClearBoard"/>): its holes and bars would otherwise still answer the new screws'
+    /// queries; its garbage is collected before the build, so no collection falls inside it.
     /// </summary>
     public Level PlayPhase(LevelData data, int levelId, int phase)
     {
-        if (currentPlayingLevel.IsAlive())
-            EngineObject.DestroyImmediate(currentPlayingLevel.Node);
-        DestroyGame();
+        if (ClearBoard())
+            GarbageCollection.CollectNow();
+        using var quiet = GarbageCollection.HoldOff(BuildHeapBytes);
         playingLevel = levelId;
         playingLevelId = levelId;
         currentPhase = phase;
@@ -354,8 +377,13 @@ public sealed class GameplayController : sSingleton<GameplayController>
         if (currentPlayingLevel.IsAlive())
             EngineObject.Destroy(currentPlayingLevel.Node);
         currentPlayingLevel = null;
+        UndoManager.gInstance?.ForgetLevel();
         playingLevelId = currentPhase == 1 ? playingLevelPhase1 : playingLevelPhase2;
         yield return Wait.NextFrame;
+        // the old phase went at the end of the last frame, behind the fade or the faded-out board: its garbage is
+        // collected here, where nothing moves, so none is collected in the build and the frames readying it
+        Context.Physics.ReleaseDestroyed();
+        GarbageCollection.CollectNow();
         LevelData data;
         try
         {
@@ -369,6 +397,7 @@ public sealed class GameplayController : sSingleton<GameplayController>
         var level = Level.CreateRoot(playingLevelId, currentPhase);
         try
         {
+            using var quiet = GarbageCollection.HoldOff(BuildHeapBytes);
             level.CreateLevel(data);
         }
         catch (Exception e)
@@ -531,7 +560,7 @@ public sealed class GameplayController : sSingleton<GameplayController>
                 Load(corouNextPhase());
             yield break;
         }
-        if (RateGameController.CheckShowRateGame())
+        if (nCore.nRateSystem.RateGameController.gInstance?.CheckShowRateGame() == true)
         {
             yield return Wait.Seconds(1f);
             GameController.gInstance?.EndGame();
@@ -543,7 +572,7 @@ public sealed class GameplayController : sSingleton<GameplayController>
         AdjustEventTracking.OnWinLevel(level);
         LevelManager.IncreaseLevel();
         PendingWin.Clear();
-        UserReminderController.OnWinLevel();
+        UserReminderController.gInstance?.OnWinLevel();
         yield return Wait.RealSeconds(1f);
         // only the level that was won: a level started since stays
         if (this.IsAlive() && currentPlayingLevel == wonLevel)

@@ -26,6 +26,9 @@ public sealed class BoardHole : Component, IClickable, ILockable, IRewardedLock
     public LayerMask holeBarLayerMask;
     public Node? groupReminder;
     public WorldText? reminderText;
+
+    /// <summary>The bubble behind the reminder's text, sized to it when shown.</summary>
+    public SpriteRenderer? reminderBack;
     public SpriteRenderer? picture;
 
     public readonly string[] reminderContentKeys =
@@ -108,10 +111,16 @@ public sealed class BoardHole : Component, IClickable, ILockable, IRewardedLock
         var look = GameplayLook.Current.boardHole;
         groupReminder.SetActive(true);
         var key = reminderContentKeys[Context.Random.Range(0, reminderContentKeys.Length)];
-        // the localized text arrives with the localization work; the key stands for it until then
-        var text = key;
+        var text = Localization.TextTable.GetText(key);
         if (reminderText is not null)
+        {
             reminderText.Text = "";
+            if (reminderBack is not null)
+            {
+                var size = Context.TextMeasurer.Measure(text, reminderText.Size);
+                reminderBack.Size = new Vector2(size.X + look.reminderPadding * 2f, size.Y + look.reminderPadding * 2f);
+            }
+        }
         groupReminder.KillTweens();
         groupReminder.LocalScale = Vector3.Zero;
         groupReminder.TweenLocalScale(1f, look.reminderShowDuration).SetEase(Ease.OutBack).OnComplete(() =>

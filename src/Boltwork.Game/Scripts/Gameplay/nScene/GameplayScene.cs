@@ -17,6 +17,8 @@ public static class GameplayScene
     {
         GameplaySceneContents.Create();
         GameplayFeedback.Create();
+        // the progression features that follow play in this scene
+        new Node("UserReminderController").AddComponent<nCore.nUserReminder.UserReminderController>();
         var canvas = new Node("Canvas").AddComponent<Canvas>();
         MenuBackdropTemplate.Build(canvas.Node, ScreenLayout.Current);
 
@@ -33,6 +35,9 @@ public static class GameplayScene
         popups.AddComponent<UiPopupManager>();
 
         BuildConsent();
+
+        // above every popup: it may open over the end of any level
+        nCore.nRateSystem.RateGameTemplate.Build(canvas.Node);
 
         var top = new Node("TopPanels", canvas.Node);
         top.AddComponent<RectTransform>().Stretch();

@@ -43,6 +43,15 @@ public sealed class UndoManager : sSingleton<UndoManager>
         barHoles = root.GetComponentsInChildren<BarHole>(includeInactive: true);
     }
 
+    /// <summary>Lets go of the level's pieces, so the phase that goes is not kept alive by its undo records.</summary>
+    public void ForgetLevel()
+    {
+        objects = [];
+        bars = [];
+        bolts = [];
+        barHoles = [];
+    }
+
     public void RecordCommand()
     {
         foreach (var item in objects)

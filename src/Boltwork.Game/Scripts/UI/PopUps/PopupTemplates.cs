@@ -26,5 +26,8 @@ public static class PopupTemplates
         PopupDailyRewardTemplate.Register(resources);
         PopupVipRewardTemplate.Register(resources);
         GDPRPopupTemplate.Register(resources);
+        nCore.nUserReminder.PopupReminderTemplate.Register(resources);
+        nCore.nWinStreakSystem.UiPopupWinStreakTemplate.Register(resources);
+        nCore.nWinStreak2System.UiPopupPowerTripTemplate.Register(resources);
     }
 }

@@ -73,6 +73,14 @@ internal static class CardPopupBuilder
 
     public static UIButton? Get(Dictionary<string, UIButton> buttons, string id) => buttons.GetValueOrDefault(id);
 
+    /// <summary>The close cross named as its field, "BtnClose", for the popups whose buttons scripts tap by name.</summary>
+    public static UIButton CloseButton(Node window, Vector2 card, UiTheme theme)
+    {
+        var close = CloseCross(window, card, theme);
+        close.Node.Name = "BtnClose";
+        return close;
+    }
+
     // a round button on the card's corner with a cross drawn from two bars
     public static UIButton CloseCross(Node window, Vector2 card, UiTheme theme)
     {

@@ -11,6 +11,7 @@ public static class HomeSlot
     public const string TicketAds = "TicketAds";
     public const string ShopSkin = "ShopSkin";
     public const string Streak = "Streak";
+    public const string PowerTrip = "PowerTrip";
     public const string RemoveAds = "RemoveAds";
     public const string DayPack = "DayPack";
     public const string Seasonal = "Seasonal";

@@ -12,8 +12,8 @@ namespace UI;
 
 /// <summary>
 /// Builds the home screen's tab pages (shop, home, ranking, in tab order) and the tab bar under them. The home
-/// page is left for the menu's own widgets; the shop and ranking pages hold what there is until their features
-/// fill them.
+/// page is left for the menu's own widgets; the shop page holds what there is until its feature fills it, and
+/// the ranking page is the country leaderboard.
 /// </summary>
 internal static class MenuTabsTemplate
 {
@@ -132,8 +132,14 @@ internal static class MenuTabsTemplate
 
         var tab = node.AddComponent(new ButtonTab { tabId = index, groupActive = [active], groupInActive = [idle] });
         node.AddComponent<UIButtonScale>();
-        // the tab bar plays its own click through the tab switcher; the shop's tab tracks its taps as "shop"
-        var button = index == ShopTab ? node.AddComponent<nShop.UiButtonOpenShop>() : node.AddComponent<UIButton>();
+        // the tab bar plays its own click through the tab switcher; the shop's tab tracks its taps as "shop" and the
+        // ranking tab's click is the leaderboard's
+        UIButton button = index switch
+        {
+            ShopTab => node.AddComponent<nShop.UiButtonOpenShop>(),
+            RankTab => node.AddComponent<nCore.nLeaderBoard.nUI.UIButtonOpenLeaderboard>(),
+            _ => node.AddComponent<UIButton>(),
+        };
         button.onClick += tab.OnClickBtn;
         return tab;
     }
@@ -153,9 +159,7 @@ internal static class MenuTabsTemplate
     private static void BuildRankPage(Node page, MenuTabsLayout layout, UiTheme theme)
     {
         PageTitle(page, "Menu.TabRank", layout);
-        var soon = InfoCard(page, "Soon", layout.SoonCardHeight, 120f, layout, theme);
-        TabIcons.Rank(UiKit.Rect("Icon", soon, new Vector2(100f), new Vector2(-layout.CardWidth / 2f + 130f, 0f)), theme.PrimaryColor, theme.CardColor);
-        CardText(soon, "Menu.ComingSoon", layout, theme, localized: true);
+        nCore.nLeaderBoard.nUI.LeaderboardPageTemplate.Build(page, theme);
     }
 
     private static void PageTitle(Node page, string key, MenuTabsLayout layout)

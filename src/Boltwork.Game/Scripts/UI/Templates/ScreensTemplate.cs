@@ -55,6 +55,7 @@ public static class ScreensTemplate
         var (pack2, pack3) = MenuTabsTemplate.BuildPackButtons(columns.Slot(HomeSlot.DayPack), theme);
         DailyButtonsTemplate.Build(columns, theme);
         ShopSkinButton(columns, layout, theme);
+        nCore.nWinStreakSystem.StreakHomeButtons.Build(columns);
         RemoveAdsButton(columns, theme);
         var levelAt = new Vector2(0f, layout.PlayY - layout.PlayHeight / 2f - layout.CurrentLevelGap);
         // a pill keeps the label readable over the menu's planks, as in play

@@ -2,7 +2,6 @@ using System.Numerics;
 using Boltwork.Engine.Content;
 using Boltwork.Engine.Scene;
 using Boltwork.Engine.UI;
-using Features;
 using Gameplay.nConfig;
 using lib.qzk;
 
@@ -20,6 +19,7 @@ public static class UiPopUpBoosterTemplate
     private const float CardHeight = 1100f;
     private const float PayWidth = 560f;
     private const float PayHeight = 140f;
+    private const float AdHeight = 120f;
 
     public static void Register(ResourceLoader resources) => resources.RegisterTemplate(Path, Build);
 
@@ -48,7 +48,7 @@ public static class UiPopUpBoosterTemplate
         popup.btnTicket = PayButton(ticket, "BtnTicket", eBoosterType.UnScrew, look, theme);
         popup.groupCoin = coin;
         popup.groupTicket = ticket;
-        popup.btnAds = AdButton(consume, look, theme);
+        popup.btnAds = RewardAdsButtonTemplate.Item(consume, look.AdLabel, new Vector2(PayWidth, AdHeight), new Vector2(0f, -90f), theme);
         popup.groupBtnConsume = consume;
 
         var free = UiKit.Rect("GroupFree", window, size, Vector2.Zero);
@@ -80,15 +80,6 @@ public static class UiPopUpBoosterTemplate
         var button = UiKit.Button(parent, name, "", 0f, theme.PrimaryColor, theme.PrimaryShade, new Vector2(PayWidth, PayHeight), Vector2.Zero, theme);
         BoosterKit.Currency(button.Node, priceOf, 84f, new Vector2(-70f, 0f), look);
         UiKit.Text(button.Node, "Price", BoosterKit.PriceText(priceOf), 66f, theme.ButtonLabelColor, new Vector2(240f, PayHeight), new Vector2(60f, 0f), bold: true);
-        return button;
-    }
-
-    private static ButtonRewardAdsItem AdButton(Node parent, BoosterLook look, UiTheme theme)
-    {
-        var button = UiKit.Button<ButtonRewardAdsItem>(parent, "BtnAds", "", 0f, theme.SecondaryColor, theme.SecondaryShade,
-            new Vector2(PayWidth, 120f), new Vector2(0f, -90f), theme);
-        UiKit.Image(button.Node, "Play", BoosterArt.Play(), theme.ButtonLabelColor, new Vector2(80f, 80f), new Vector2(-150f, 0f));
-        UiKit.LocalizedText(button.Node, "Label", look.AdLabel, 52f, theme.ButtonLabelColor, new Vector2(360f, 110f), new Vector2(50f, 0f), bold: true);
         return button;
     }
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Boltwork.Engine.Core;
 using Boltwork.Engine.Rendering;
+using Gameplay;
 using Gameplay.nConfig;
 using static Gameplay.ArtShapes;
 
@@ -10,10 +10,6 @@ namespace UI;
 internal static class BoosterArt
 {
     private const int Pixels = 160;
-    private const float Texel = 2f / Pixels;
-
-    private static readonly Dictionary<string, Sprite> cache = [];
-    private static readonly System.Threading.Lock cacheLock = new();
 
     public static Sprite Icon(eBoosterType type) => type switch
     {
@@ -107,30 +103,7 @@ internal static class BoosterArt
         return MathF.Max(screen, -play);
     }
 
-    private static float Triangle(Vector2 p, Vector2 a, Vector2 b, Vector2 c)
-    {
-        // inside when on the same side of all three edges; distance to the nearest edge otherwise
-        var edges = MathF.Min(MathF.Min(Segment(p, a, b, 0f), Segment(p, b, c, 0f)), Segment(p, c, a, 0f));
-        var s1 = Cross(b - a, p - a);
-        var s2 = Cross(c - b, p - b);
-        var s3 = Cross(a - c, p - c);
-        var inside = (s1 >= 0 && s2 >= 0 && s3 >= 0) || (s1 <= 0 && s2 <= 0 && s3 <= 0);
-        return inside ? -edges : edges;
-    }
+    private static float Triangle(Vector2 p, Vector2 a, Vector2 b, Vector2 c) => ShapeSprites.Triangle(p, a, b, c);
 
-    private static float Cross(Vector2 u, Vector2 v) => u.X * v.Y - u.Y * v.X;
-
-    private static Sprite Cached(string name, Func<Vector2, float> distance)
-    {
-        lock (cacheLock)
-        {
-            if (cache.TryGetValue(name, out var sprite))
-                return sprite;
-            var texture = Texture2D.Generate("booster-" + name, Pixels, Pixels, (x, y) =>
-                Color.White.WithAlpha(Coverage(distance(Centred(x, y, Pixels)) / Texel)));
-            sprite = Sprite.FromTexture(texture);
-            cache[name] = sprite;
-            return sprite;
-        }
-    }
+    private static Sprite Cached(string name, Func<Vector2, float> distance) => ShapeSprites.Get("booster-" + name, Pixels, distance);
 }

@@ -1,0 +1,6 @@
+namespace nCore.nUserReminder;
+
+internal sealed class UserReminderManagerState
+{
+    public UserReminderConfig Config = UserReminderConfig.Default();
+}

@@ -1,6 +1,0 @@
-namespace Features;
-
-public static class WinStreakSystem
-{
-    public static bool IsOnWinStreak() => FeatureAnswers.Current.IsOnWinStreak;
-}
