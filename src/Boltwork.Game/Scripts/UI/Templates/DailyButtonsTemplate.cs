@@ -93,8 +93,8 @@ internal static class DailyButtonsTemplate
         var ready = UiKit.Rect("GroupInterval", root, new Vector2(size), Vector2.Zero);
         var collect = HomeSideButton.Build<UIButton>(ready, "BtnCollect", FreeKey, PrizeArt.Ticket, look.TicketReadyColor, look.TicketReadyShade, size, theme);
         var face = collect.Node.Find("Face")!;
-        var play = UiKit.Image(face, "Play", UiSprites.Circle(64), "#3B2A1CB0", new Vector2(size * 0.3f), new Vector2(-size * 0.3f, -size * 0.26f));
-        UiKit.Image(play.Node, "Mark", BoosterArt.Play(), theme.ButtonLabelColor, new Vector2(size * 0.2f), Vector2.Zero);
+        var adIcon = UiKit.Image(face, "AdIcon", UiSprites.Circle(64), "#3B2A1CB0", new Vector2(size * 0.3f), new Vector2(-size * 0.3f, -size * 0.26f));
+        UiKit.Image(adIcon.Node, "Mark", BoosterArt.Play(), theme.ButtonLabelColor, new Vector2(size * 0.2f), Vector2.Zero);
         var amount = Tag(face, size, look);
 
         var waiting = UiKit.Rect("GroupNotInterval", root, new Vector2(size), Vector2.Zero);

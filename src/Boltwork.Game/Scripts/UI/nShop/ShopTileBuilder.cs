@@ -110,7 +110,7 @@ internal static class ShopTileBuilder
         Caption(ready, FreeTicketsReadyKey, new Vector2(textX, -34f), look);
         var collect = UiKit.HeldButton<UIButton>(ready, "BtnCollect", "", 0f, look.BuyColor, look.BuyShade, size, at, theme);
         var face = collect.Node.Find("Face")!;
-        UiKit.Image(face, "Play", BoosterArt.Play(), "#FFFFFF", new Vector2(58f), new Vector2(-size.X / 2f + 52f, 0f));
+        UiKit.Image(face, "AdIcon", BoosterArt.Play(), "#FFFFFF", new Vector2(58f), new Vector2(-size.X / 2f + 52f, 0f));
         UiKit.LocalizedText(face, "Label", "General.Free", look.PriceSize, "#FFFFFF", new Vector2(size.X - 90f, size.Y), new Vector2(32f, 0f), bold: true);
 
         var waiting = UiKit.Rect("GroupNotInterval", node, new Vector2(width, look.StripHeight), Vector2.Zero);

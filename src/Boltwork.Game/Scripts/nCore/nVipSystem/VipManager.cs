@@ -27,7 +27,7 @@ public static class VipManager
     private const int MaxDurationDays = 36500;
 
     public static readonly PrefsValue<DateTime> StartVipDate = new("Vip_StartVipDate", DateTime.MinValue);
-    public static readonly PrefsValue<int> VipDuration = new("Vip_Duration", 0);
+    public static readonly PrefsValue<int> VipDuration = new("Vip_Duration", 0, days => Math.Clamp(days, 0, MaxDurationDays));
     public static readonly PrefsValue<DateTime> LastTimeLogin = new("Vip_LastTimeLogin", DateTime.MinValue);
     public static readonly PrefsValue<DateTime> PurchaseDate_Pack30Day = new("Vip_PurchaseDate_Pack30Day", DateTime.MinValue);
     public static readonly PrefsValue<DateTime> PurchaseDate_Pack14Day = new("Vip_PurchaseDate_Pack14Day", DateTime.MinValue);
