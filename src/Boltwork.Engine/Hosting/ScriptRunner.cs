@@ -37,8 +37,10 @@ public static class ScriptRunner
             catch (Exception e)
             {
                 // host calls report misuse as these two; anything else is a bug, so its type is shown and its stack logged
-                host.Context.Log.Exception(e, $"{scriptName}:{line.Number}");
-                var message = e is InvalidOperationException or ArgumentException ? e.Message : $"{e.GetType().Name}: {e.Message}";
+                var misuse = e is InvalidOperationException or ArgumentException;
+                if (!misuse)
+                    host.Context.Log.Exception(e, $"{scriptName}:{line.Number}");
+                var message = misuse ? e.Message : $"{e.GetType().Name}: {e.Message}";
                 return ScriptResult.Fail(new ScriptException(scriptName, line.Number, line.Command, message, e), run);
             }
             run++;

@@ -70,6 +70,16 @@ public sealed class ScriptBindingTests : IDisposable
     }
 
     [Fact]
+    public void AMisusedCommandFailsWithItsMessageAndNoStack()
+    {
+        var result = test.Run("frames 1\ntap-ui Nowhere/Node");
+
+        Assert.False(result.Passed);
+        Assert.StartsWith("script:2: tap-ui: No node at 'Nowhere/Node'", result.Failure);
+        Assert.False(test.Context.Log.Memory.Contains("Exception in script:2"));
+    }
+
+    [Fact]
     public void ABuiltInCommandCanBeReplaced()
     {
         test.Host.ScriptCommands.Register("quit", (host, _) => host.Context.Log.Info("quit refused"));
