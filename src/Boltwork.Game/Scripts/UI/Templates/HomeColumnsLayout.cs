@@ -7,7 +7,7 @@ public sealed class HomeColumnsLayout
 {
     public float LeftX { get; set; } = -430f;
     public float RightX { get; set; } = 430f;
-    public float TopY { get; set; } = 230f;
+    public float TopY { get; set; } = 470f;
     public float Step { get; set; } = 200f;
     public float SlotSize { get; set; } = 150f;
 
