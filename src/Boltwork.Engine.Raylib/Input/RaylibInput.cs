@@ -39,6 +39,7 @@ internal sealed class RaylibInput(RawButtonClicks? rawClicks = null) : IDisposab
         QueueMissedClicks(input, mouse, pressed);
 
         PollKeys(input);
+        PollText(input);
     }
 
     public void Dispose() => rawClicks?.Dispose();
@@ -59,6 +60,16 @@ internal sealed class RaylibInput(RawButtonClicks? rawClicks = null) : IDisposab
                 input.QueueTap(mouse);
         }
         clicksSeen = rawClicks.Clicks;
+    }
+
+    // the characters the keyboard layout made this poll, for text fields
+    private static void PollText(InputState input)
+    {
+        for (var codepoint = Raylib_cs.Raylib.GetCharPressed(); codepoint != 0; codepoint = Raylib_cs.Raylib.GetCharPressed())
+        {
+            if (codepoint is > 0 and <= 0x10FFFF and not (>= 0xD800 and <= 0xDFFF))
+                input.QueueText(char.ConvertFromUtf32(codepoint));
+        }
     }
 
     private void PollKeys(InputState input)

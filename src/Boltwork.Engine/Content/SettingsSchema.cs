@@ -210,6 +210,10 @@ public static class SettingsSchema
         SettingSpec.Flag("developer.showFps", false),
         // the debug console's tester flag: the settings popup shows the tester line
         SettingSpec.Flag("developer.tester", false),
+        // the hidden developer menu: its press gesture, its popup and every one of its actions exist only while on
+        SettingSpec.Flag("developer.menuEnabled", false),
+        // the one folder the developer menu reads pictures from: relative to the data folder, or absolute
+        SettingSpec.Text("developer.assetsFolder", "dev-assets", NonEmpty),
     ];
 
     /// <summary>

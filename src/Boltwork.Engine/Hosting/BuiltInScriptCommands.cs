@@ -79,6 +79,21 @@ internal static class BuiltInScriptCommands
             return host => host.TapUi(path);
         }, "PATH");
 
+        commands.Register("hold-ui", args =>
+        {
+            args.Expect(2);
+            var path = args.String(0);
+            var seconds = args.Seconds(1);
+            return host => host.HoldUi(path, seconds);
+        }, "PATH SECONDS");
+
+        commands.Register("type", args =>
+        {
+            args.Expect(1);
+            var text = args.String(0);
+            return host => host.TypeText(text);
+        }, "\"TEXT\"");
+
         commands.Register("pick", args =>
         {
             args.Expect(2);

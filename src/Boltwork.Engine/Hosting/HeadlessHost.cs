@@ -194,12 +194,46 @@ public sealed class HeadlessHost : IDisposable
     /// Taps the UI node at <paramref name="path"/> (see <see cref="FindNode"/>) at the centre of its rectangle (at
     /// its position, in canvas units, when it has none) and runs one frame. Throws when the node is missing or hidden.
     /// </summary>
-    public void TapUi(string path)
+    public void TapUi(string path) => TapCanvas(TapPoint(ActiveUiNode(path)));
+
+    /// <summary>
+    /// Presses the UI node at <paramref name="path"/> (as <see cref="TapUi"/> finds it), holds the press for
+    /// <paramref name="seconds"/> of real time and releases it there: the release is handled in the first frame at
+    /// least that long after the press. Throws when the node is missing or hidden.
+    /// </summary>
+    public void HoldUi(string path, double seconds)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(seconds);
+        var at = Context.Screen.CanvasToScreen(TapPoint(ActiveUiNode(path)));
+        Context.Input.QueuePointer(PointerEventKind.Down, at);
+        RunFrame();
+        var releaseAt = Context.Time.RealTime + seconds - TimeTolerance;
+        while (Context.Time.RealTime + Options.FrameTime < releaseAt && !HasQuit)
+            RunFrame();
+        if (HasQuit)
+            return;
+        Context.Input.QueuePointer(PointerEventKind.Up, at);
+        RunFrame();
+    }
+
+    /// <summary>
+    /// Types <paramref name="text"/> into the focused <see cref="UI.InputField"/> as a keyboard would, in one
+    /// frame (a selection is replaced). Throws when no field has the focus.
+    /// </summary>
+    public void TypeText(string text)
+    {
+        if (UI.InputField.Focused(Context) is not { } field || !field.IsActiveAndEnabled)
+            throw new InvalidOperationException("No input field has the focus; tap one first.");
+        Context.Input.QueueText(text);
+        RunFrame();
+    }
+
+    private Node ActiveUiNode(string path)
     {
         var node = FindNode(path) ?? throw new InvalidOperationException($"No node at '{path}' in the loaded scenes; check the path from its root, e.g. Canvas/Menu/Play.");
         if (!node.ActiveInHierarchy)
             throw new InvalidOperationException($"Node '{path}' is inactive; wait until it shows.");
-        TapCanvas(TapPoint(node));
+        return node;
     }
 
     /// <summary>

@@ -15,6 +15,7 @@ public sealed class InputState
     private readonly HashSet<Key> pressedThisFrame = [];
     private readonly HashSet<Key> releasedThisFrame = [];
     private readonly List<IInputHandler> handlers = [];
+    private readonly System.Text.StringBuilder queuedText = new();
     private Vector2 queuedPosition;
 
     /// <summary>Where the pointer is, in window pixels.</summary>
@@ -31,6 +32,12 @@ public sealed class InputState
 
     /// <summary>False while the whole input is switched off; events are then dropped.</summary>
     public bool Enabled { get; set; } = true;
+
+    /// <summary>
+    /// The characters typed this frame, in order, as the keyboard layout made them (a shifted key gives its capital);
+    /// control characters never appear. Empty when nothing was typed.
+    /// </summary>
+    public string TextThisFrame { get; private set; } = "";
 
     public bool GetKey(Key key) => held.Contains(key);
 
@@ -55,6 +62,16 @@ public sealed class InputState
 
     public void QueueKey(Key key, bool down) => queuedKeys.Add((key, down));
 
+    /// <summary>Queues typed characters for the next frame's <see cref="TextThisFrame"/>; control characters are dropped.</summary>
+    public void QueueText(string text)
+    {
+        foreach (var c in text)
+        {
+            if (!char.IsControl(c))
+                queuedText.Append(c);
+        }
+    }
+
     public void AddHandler(IInputHandler handler)
     {
         if (handlers.Contains(handler))
@@ -72,6 +89,8 @@ public sealed class InputState
         pressedThisFrame.Clear();
         releasedThisFrame.Clear();
         PointerPosition = queuedPosition;
+        TextThisFrame = Enabled ? queuedText.ToString() : "";
+        queuedText.Clear();
         if (Enabled)
         {
             framePointer.AddRange(queuedPointer);

@@ -31,6 +31,10 @@ public sealed class CheckLocationVietnamManager : SingletonBehaviour<CheckLocati
         set => Flags.isLocationVietNam = value;
     }
 
+    /// <summary>The device's system language (the simulated device's, when one is set) is Vietnamese.</summary>
+    public static bool IsSystemLanguageVietnamese(EngineContext context) =>
+        string.Equals(PlatformServices.Current?.Device.Language ?? context.Device.SystemLanguage, VietnameseLanguage, StringComparison.OrdinalIgnoreCase);
+
     /// <summary>Never set, as the flag it mirrors.</summary>
     public static bool IsChecked
     {
@@ -43,8 +47,7 @@ public sealed class CheckLocationVietnamManager : SingletonBehaviour<CheckLocati
         try
         {
             Context.Log.Info(CheckLog);
-            var language = PlatformServices.Current?.Device.Language ?? Context.Device.SystemLanguage;
-            if (string.Equals(language, VietnameseLanguage, StringComparison.OrdinalIgnoreCase))
+            if (IsSystemLanguageVietnamese(Context))
             {
                 IsLocationVietNam = true;
                 return;

@@ -44,4 +44,15 @@ public sealed class BarTextureConfig
     public Texture2D GetTextureByLayer(int layer) => GameplayArt.Texture(textures[layer]);
 
     public Color GetColorByLayer(int layer) => Color.FromHex(colorByLayers[layer]);
+
+    /// <summary>
+    /// Puts <paramref name="texture"/>, kept under <paramref name="name"/>, in as the layer's wood for the rest of
+    /// the run: bars built afterwards use it; the content file is left as it is.
+    /// </summary>
+    public void SetTexture(int layer, string name, Texture2D texture)
+    {
+        GameplayArt.RegisterTexture(name, texture);
+        textures[layer] = name;
+        GameplayArt.RefreshBarPreview(layer, texture);
+    }
 }

@@ -29,6 +29,13 @@ public static class GameplayArt
 
     public static Sprite Sprite(string path) => Cache.Get(path, MakeSprite);
 
+    /// <summary>Keeps <paramref name="texture"/> at <paramref name="path"/> in place of what was there (textures read at run time).</summary>
+    public static void RegisterTexture(string path, Texture2D texture) => Cache.Set(path, texture);
+
+    /// <summary>The layer's preview material, when it is made already, takes <paramref name="texture"/>; bars made later read it from the config.</summary>
+    public static void RefreshBarPreview(int layer, Texture2D texture) =>
+        Cache.Find<Material>(BarPreviewPrefix + layer.ToString(CultureInfo.InvariantCulture))?.SetTexture(Bar.TextureProperty, texture);
+
     /// <summary>The picture of a bar shape: a plank for kind Size, the outline's own picture for PhysicShape.</summary>
     public static Sprite BarShape(BarConfig config)
     {
@@ -118,5 +125,10 @@ public static class GameplayArt
             cache.items[key] = made;
             return made;
         }
+
+        public static void Set<T>(string key, T item) where T : class => EngineContext.Current.Statics.Get<Cache>().items[key] = item;
+
+        public static T? Find<T>(string key) where T : class =>
+            EngineContext.Current.Statics.Get<Cache>().items.GetValueOrDefault(key) as T;
     }
 }

@@ -29,5 +29,6 @@ public static class PopupTemplates
         nCore.nUserReminder.PopupReminderTemplate.Register(resources);
         nCore.nWinStreakSystem.UiPopupWinStreakTemplate.Register(resources);
         nCore.nWinStreak2System.UiPopupPowerTripTemplate.Register(resources);
+        nCore.nCheat.UiPopupCheatTemplate.Register(resources);
     }
 }

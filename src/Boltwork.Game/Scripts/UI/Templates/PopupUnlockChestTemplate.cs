@@ -68,7 +68,8 @@ public static class PopupUnlockChestTemplate
             new Vector2(look.SecondButtonWidth, look.SecondButtonHeight), new Vector2(0f, look.SecondButtonY), theme, localized: true);
         next.Node.SetActive(false);
         var bar = UiKit.Rect("BarMultiplier", window, new Vector2(600f, 80f), new Vector2(0f, look.MainButtonY + 140f));
-        var barText = UiKit.Text(bar, "Text", "x1", 50f, theme.ButtonLabelColor, new Vector2(600f, 80f), Vector2.Zero, bold: true);
+        BarMultiplierTemplate.Build(bar, new Vector2(600f, 80f), theme);
+        var barText = UiKit.Text(bar, "Text", "x1", 50f, theme.ButtonLabelColor, new Vector2(600f, 80f), new Vector2(0f, 100f), bold: true);
         bar.SetActive(false);
 
         UiKit.PopTweens(content, group, window, theme);

@@ -46,7 +46,8 @@ public static class ScreensTemplate
         var (content, group) = UiKit.Content(root);
         var tabs = MenuTabsTemplate.Build(content, theme);
         var home = tabs.HomePage;
-        Title(home, layout.GameTitle, layout.GameTitleSize, layout.GameTitleY, layout);
+        var title = Title(home, layout.GameTitle, layout.GameTitleSize, layout.GameTitleY, layout);
+        nCore.nCheat.UiButtonCheat.AttachTo(title.Node);
         var bar = LevelBar(home, layout, layout.LevelBarY);
         var play = UiKit.Button(home, "Play", layout.PlayKey, 72f, theme.PrimaryColor, theme.PrimaryShade,
             new Vector2(layout.PlayWidth, layout.PlayHeight), new Vector2(0f, layout.PlayY), theme, localized: true);
@@ -89,6 +90,7 @@ public static class ScreensTemplate
         UiKit.Image(hideWhenScrewdriver, "LevelPill", UiSprites.RoundedRect(32), theme.HudPanelColor, new Vector2(layout.LevelPillWidth, 56f), levelAt);
         var levelText = UiKit.Text(hideWhenScrewdriver, "Level", "", layout.LevelLabelSize, theme.HudTextColor, new Vector2(400f, 70f), levelAt, bold: true);
         var localized = UiKit.Localize(levelText, "Ingame.Level", bold: true);
+        nCore.nCheat.UiButtonCheat.AttachTo(levelText.Node);
         localized.insertValues = ["1"];
         var seeds = new List<Node>();
         for (var i = 0; i < 2; i++)
@@ -177,10 +179,10 @@ public static class ScreensTemplate
             new FeatureLockShape(Vector2.Zero, size, size, theme.ButtonRadius, BubbleShiftX: towardsMiddle), theme);
     }
 
-    private static void Title(Node parent, string value, float size, float y, ScreenLayout layout)
+    private static Text Title(Node parent, string value, float size, float y, ScreenLayout layout)
     {
         UiKit.Text(parent, "TitleShadow", value, size, layout.TitleShadowColor, new Vector2(1000f, size * 1.6f), new Vector2(6f, y - 10f), bold: true);
-        UiKit.Text(parent, "Title", value, size, layout.TitleColor, new Vector2(1000f, size * 1.6f), new Vector2(0f, y), bold: true);
+        return UiKit.Text(parent, "Title", value, size, layout.TitleColor, new Vector2(1000f, size * 1.6f), new Vector2(0f, y), bold: true);
     }
 
     private static UILevelBar LevelBar(Node parent, ScreenLayout layout, float y)
