@@ -1,3 +1,4 @@
+using Boltwork.Engine.Core;
 using Boltwork.Game.Tests.Progress;
 using Data;
 using Gameplay;
@@ -78,6 +79,28 @@ public sealed class CheatActionTests
         Assert.True(CheatMenu.IsOpen, "forcing a user class keeps the menu open");
         Assert.Equal(3, run.Engine.Log.Entries.Count(e => e.Message.StartsWith("Cheat: ForceUser", StringComparison.Ordinal)));
         Assert.Equal(1, run.LogCount("Cheat: ForceUserPurchase 3"));
+    }
+
+    [Theory]
+    [InlineData("BtnAdsVisualizer")]
+    [InlineData("BtnRate")]
+    public void TheAdUnitPanelAndTheRatingPromptOpenFromTheMenu(string entry)
+    {
+        using var run = CheatMenu.Boot();
+        CheatMenu.Open(run);
+
+        CheatMenu.Tap(run, entry);
+
+        if (entry == "BtnRate")
+        {
+            Assert.True(nCore.nRateSystem.RateGameController.gInstance!.group!.ActiveSelf);
+            Assert.False(CheatMenu.IsOpen);
+        }
+        else
+        {
+            Assert.True(run.Host.Context.Scenes.FindFirst<Velmo.Advertisement.PanelAdUnitVisualizer>().IsAlive());
+            Assert.True(CheatMenu.IsOpen, "the ad-unit panel opens over the menu");
+        }
     }
 
     [Theory]

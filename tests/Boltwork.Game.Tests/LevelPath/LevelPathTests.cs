@@ -51,6 +51,30 @@ public sealed class LevelPathTests
         Assert.Equal(-100f, path.items.Single(i => i.thisLevel == 8).Node.LocalPosition.X);
     }
 
+    [Fact]
+    public void LevelsFadeOutTowardsTheViewsEdgesSoNoneIsCutOffThere()
+    {
+        using var table = MenuAt(8);
+        var path = MenuPath(table);
+        var view = path.scrollRect!.Node.GetComponent<Boltwork.Engine.UI.RectTransform>()!.WorldRect;
+        bool Inside(Boltwork.Engine.UI.RectTransform rect)
+        {
+            var box = rect.WorldRect;
+            return box.Y >= view.Y && box.Y + box.Height <= view.Y + view.Height;
+        }
+        bool MiddleInside(UiLevelVisualItem item)
+        {
+            var box = item.Node.GetComponent<Boltwork.Engine.UI.RectTransform>()!.WorldRect;
+            return box.Y + box.Height / 2f > view.Y && box.Y + box.Height / 2f < view.Y + view.Height;
+        }
+
+        Assert.Equal(1f, path.currentLevelItem!.canvasGroup!.Alpha);
+        var cut = path.items.Where(i => !Inside(i.Node.GetComponent<Boltwork.Engine.UI.RectTransform>()!)).ToList();
+        Assert.NotEmpty(cut);
+        Assert.All(cut, i => Assert.True(i.canvasGroup!.Alpha < (MiddleInside(i) ? 1f : float.Epsilon), $"level {i.thisLevel} drawn at {i.canvasGroup.Alpha}"));
+        Assert.All(path.items.SelectMany(i => i.trail).Where(d => d.Node.ActiveSelf), d => Assert.True(Inside(d.RectTransform)));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

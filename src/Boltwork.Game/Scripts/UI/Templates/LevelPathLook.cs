@@ -12,6 +12,10 @@ public sealed class LevelPathLook
     public int NodeCount { get; set; } = 8;
     public float NodeSpacing { get; set; } = 210f;
     public float ContentPadding { get; set; } = 170f;
+
+    /// <summary>A level this close to the view's top or bottom edge is not drawn; it fades in over the band beyond.</summary>
+    public float EdgeFadeHidden { get; set; } = 30f;
+    public float EdgeFadeBand { get; set; } = 100f;
     public float StoneWidth { get; set; } = 190f;
     public float StoneHeight { get; set; } = 116f;
     public float StoneDepth { get; set; } = 16f;

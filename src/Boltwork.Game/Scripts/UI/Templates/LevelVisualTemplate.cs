@@ -50,6 +50,12 @@ internal static class LevelVisualTemplate
         controller.scrollRect = scroll;
         controller.content = scroll.Content;
         controller._canvasGroup = group;
+
+        var fade = root.AddComponent<LevelVisualEdgeFade>();
+        fade.viewport = viewport.GetComponent<RectTransform>();
+        fade.items = controller.items;
+        fade.hiddenInside = look.EdgeFadeHidden;
+        fade.fadeBand = look.EdgeFadeBand;
         return controller;
     }
 
@@ -57,6 +63,7 @@ internal static class LevelVisualTemplate
     {
         var node = UiKit.Rect("Level" + index, content, new Vector2(look.StoneWidth, look.StoneWidth), at);
         var item = node.AddComponent<UiLevelVisualItem>();
+        item.canvasGroup = node.AddComponent<CanvasGroup>();
         item.trailDrop = look.NodeSpacing;
         item.trailColor = Color.FromHex(look.TrailColor);
         item.trailReachedColor = Color.FromHex(look.TrailReachedColor);
