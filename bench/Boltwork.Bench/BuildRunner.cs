@@ -11,7 +11,8 @@ namespace Boltwork.Bench;
 /// Builds the busiest shipped phase (level 205, phase 2) on the gameplay scene again and again, as the game moves
 /// from phase to phase: the board is cleared and a frame runs (the fade), the old phase's garbage is collected,
 /// then the phase is built, shown, readied and started, and one frame runs after it. First the
-/// loading screen's warm-up runs (skipped with "cold") and the first build is timed on its own; then it prints
+/// loading screen's warm-up runs (skipped with "cold") and the first build is timed on its own, with the longest of
+/// the frames of play after it (the bars' first physics steps); then it prints
 /// the median and 90th percentile of 100 builds, the memory one build allocates, the longest collection pause
 /// that fell inside one build (goals: under 10 ms median, no pause over 5 ms) and the collection at the clears.
 /// A plain measured run, not BenchmarkDotNet: the first build and the pauses must be counted build by build.
@@ -21,6 +22,8 @@ public static class BuildRunner
     public const int BusyLevel = 205;
     public const int BusyPhase = 2;
     private const int WarmBuilds = 20;
+    // where the bars' first physics steps fall
+    private const int FramesAfterFirst = 5;
     private const int Builds = 100;
     private const double FrameSeconds = 1.0 / 60.0;
 
@@ -39,8 +42,16 @@ public static class BuildRunner
             var data = LevelList.ReadPhase(BusyLevel, BusyPhase);
             var first = Stopwatch.GetTimestamp();
             Build(context, clock, data);
-            Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "First build {0}: {1:0.0} ms",
-                warmUp ? "after the warm-up" : "cold", Stopwatch.GetElapsedTime(first).TotalMilliseconds));
+            var firstBuild = Stopwatch.GetElapsedTime(first).TotalMilliseconds;
+            var longestFrameAfter = 0.0;
+            for (var i = 0; i < FramesAfterFirst; i++)
+            {
+                var start = Stopwatch.GetTimestamp();
+                Frame(context, clock);
+                longestFrameAfter = Math.Max(longestFrameAfter, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            }
+            Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "First build {0}: {1:0.0} ms; longest of the {2} frames of play after it {3:0.0} ms",
+                warmUp ? "after the warm-up" : "cold", firstBuild, FramesAfterFirst, longestFrameAfter));
             for (var i = 0; i < WarmBuilds; i++)
             {
                 Clear(context, clock);

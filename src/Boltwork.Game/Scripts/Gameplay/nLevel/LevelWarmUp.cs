@@ -4,9 +4,10 @@ using Data.nLevelData;
 namespace Gameplay;
 
 /// <summary>
-/// Builds, readies and starts a busy phase once where nobody sees it and throws it away at once, then collects
-/// the start-up garbage: the loading screen pays for the first build's compiling and for the collection, so the
-/// first phase the player opens is built as fast as any later one and no build meets the start-up heap.
+/// Builds, readies and starts a busy phase once where nobody sees it, steps the physics with it a few times and
+/// throws it away at once, then collects the start-up garbage: the loading screen pays for the compiling of the
+/// build and of the physics' first steps with bars, pins and contacts, and for the collection, so the first phase
+/// the player opens is built and starts moving as smoothly as any later one and no build meets the start-up heap.
 /// </summary>
 public static class LevelWarmUp
 {
@@ -15,6 +16,9 @@ public static class LevelWarmUp
 
     // the pieces draw their random looks from a sequence of their own, so the game's draws stay as they were
     private const int AsideSeed = 1;
+
+    // the first step makes the bars' contacts, the next ones solve them
+    private const int PhysicsSteps = 3;
 
     private sealed class Done
     {
@@ -45,7 +49,10 @@ public static class LevelWarmUp
             level.ForceShowLevel();
             level.InitLevel();
             level.StartPlay();
+            for (var i = 0; i < PhysicsSteps; i++)
+                context.Physics.Simulate(context.Time.FixedDeltaTime);
             EngineObject.DestroyImmediate(level.Node);
+            context.Physics.ReleaseDestroyed();
         }
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         GC.WaitForPendingFinalizers();
