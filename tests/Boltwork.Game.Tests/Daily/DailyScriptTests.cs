@@ -1,4 +1,5 @@
 using Boltwork.Game.Tests.Flow;
+using nCore.nTicketAdsEarnSystem;
 using nCore.nVipSystem;
 using UI.nDailyReward;
 
@@ -30,15 +31,41 @@ public sealed class DailyScriptTests
         using var table = new DailyTable(adsFill: true);
 
         table.Run(Parts["free tickets and a doubled day with ads watched"]);
+        // a tap that lands while the next tickets wait pays nothing
+        table.Table.Host.FindNode(DailyTable.HomePath + "TicketAds/TickerAdsEarn_home")!.GetComponent<TickerAdsEarnObject>()!.ClickCollect();
+        table.Table.Host.RunRealSeconds(1);
 
         Assert.Equal((200, 4), (table.Coins, table.Tickets));
         Assert.True(DailyRewardManager.ClaimReward && DailyRewardManager.ClaimRewardAd);
     }
 
     [Fact]
+    public void APlainClaimPaysOnceAndTheAdThenPaysTheSecondHalfAndClosesTheCalendar()
+    {
+        using var table = new DailyTable(adsFill: true);
+
+        table.Run(Parts["calendar claimed then doubled"]);
+        PopupDailyReward.gInstance!.ClickClaim();
+        table.Table.Host.RunFrames(2);
+
+        Assert.Equal((200, 1), (table.Coins, DailyRewardManager.dayCount.Value));
+    }
+
+    [Fact]
+    public void APassBoughtInTheShopRunsItsTileAndTurnsTheVipButtonGold()
+    {
+        using var table = new DailyTable();
+
+        table.Run(Parts["vip pass bought in the shop"]);
+
+        Assert.True(VipManager.IsVip() && VipManager.IsPurchasedVip7Day());
+    }
+
+    [Fact]
     public void AVipPassFromYesterdayGivesOneDaysGiftOnceAndLongerLevels()
     {
-        using var again = RunThenRestart(Parts["vip gift of a pass from yesterday"]);
+        using var again = RunThenRestart(Parts["vip gift of a pass from yesterday"],
+            first => Assert.Empty(Features.FeatureAnswers.Current.OfferPopups));
 
         again.Run(Parts["vip start without a gift"]);
 
@@ -57,13 +84,14 @@ public sealed class DailyScriptTests
         Assert.Equal(again.Table.Engine.Context.WallClock.Now.Date.AddDays(-1), VipManager.LastTimeLogin.Value.Date);
     }
 
-    /// <summary>Plays <paramref name="script"/> on a pass that started yesterday, ends that run, and starts again on its folder.</summary>
-    private static DailyTable RunThenRestart(string script)
+    /// <summary>Plays <paramref name="script"/> on a pass that started yesterday, checks that run, ends it, and starts again on its folder.</summary>
+    private static DailyTable RunThenRestart(string script, Action<DailyTable>? check = null)
     {
         var first = new DailyTable(vipSinceYesterday: true);
         try
         {
             first.Run(script);
+            check?.Invoke(first);
         }
         finally
         {

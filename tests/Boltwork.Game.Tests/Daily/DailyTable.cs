@@ -13,7 +13,10 @@ internal sealed class DailyTable : IDisposable
 {
     public const string HomePath = "Canvas/UIController/UiMenu/Content/Tabs/TabHome/LeftColumn/";
 
-    /// <param name="vipSinceYesterday">a three-day pass that started yesterday, its gift counted yesterday</param>
+    /// <param name="vipSinceYesterday">
+    /// a three-day pass that started yesterday, its gift counted yesterday; today's calendar claimed and the day's
+    /// sale pack not taken, so that the pack would show but for the gift
+    /// </param>
     public DailyTable(string? dataDir = null, bool adsFill = false, bool vipSinceYesterday = false)
     {
         Table = new FlowTable(dataDir, returning: true, level: 8, beforeStart: engine =>
@@ -24,6 +27,9 @@ internal sealed class DailyTable : IDisposable
             }));
             if (!vipSinceYesterday)
                 return;
+            // today's calendar taken and the day's pack not: the gift must still come first
+            engine.Prefs.SetString("ClaimRewardToday", "true");
+            engine.Context.Statics.Get<Features.FeatureAnswers>().SalePackTakenToday = false;
             var yesterday = engine.Context.WallClock.Now.Date.AddDays(-1);
             engine.Prefs.SetString(VipManager.StartVipDate.key, VipManager.StartVipDate.Serialize(yesterday));
             engine.Prefs.SetString(VipManager.VipDuration.key, VipManager.VipDuration.Serialize(3));

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Data;
+using Features;
 using nCore.nVipSystem;
 
 namespace Boltwork.Game.Tests.Daily;
@@ -49,9 +50,11 @@ public sealed class VipPassTests : IDisposable
     {
         Day(1);
         VipManager.PurchaseVip30Day();
-        Day(10);
+        Day(11);
+        // every day away while the pass runs counts, however many
+        Assert.Equal(10, VipManager.GetDayNotLogin());
         VipManager.PurchaseVip7Day();
-        Assert.Equal((37, 1, 28), (VipManager.VipDuration.Value, VipManager.StartVipDate.Value.Day, VipManager.GetDayLeft()));
+        Assert.Equal((37, 1, 27), (VipManager.VipDuration.Value, VipManager.StartVipDate.Value.Day, VipManager.GetDayLeft()));
 
         engine.Context.WallClock.SetLocal(new DateTime(2025, 4, 20, 9, 0, 0));
         Assert.False(VipManager.IsVip());
@@ -60,6 +63,21 @@ public sealed class VipPassTests : IDisposable
         Assert.Equal((3, new DateTime(2025, 4, 20), 0), (VipManager.VipDuration.Value, VipManager.StartVipDate.Value.Date, VipManager.GetDayNotLogin()));
         // the thirty-day pass's own tile ended with its thirty days, not with the extended pass
         Assert.False(VipManager.IsPurchasedVip30Day());
+    }
+
+    [Fact]
+    public void APassTakesTheAdsAwayInItsGrantsFrameAndTheStatusLoopBringsThemBackWithinTenSecondsOfItsEnd()
+    {
+        Day(1);
+        VipManager.Init();
+        Assert.False(SdkBridge.IsRemoveAdsVip);
+
+        VipManager.PurchaseVip3Day();
+        Assert.True(SdkBridge.IsRemoveAdsVip);
+
+        Day(5);
+        engine.Seconds(VipManager.StatusSeconds + 0.1);
+        Assert.False(SdkBridge.IsRemoveAdsVip);
     }
 
     [Fact]
