@@ -37,7 +37,7 @@ public static class Initialization
         new("UseBoosterRecorder.Init", UseBoosterRecorder.Init),
         new("PlayerScoreSystemManager.Init", nCore.nPlayerScoreSystem.PlayerScoreSystemManager.Init),
         new("PowerTripSystem.Init", nCore.nWinStreak2System.PowerTripSystem.Init),
-        new("VipManager.Init", null),
+        new("VipManager.Init", nCore.nVipSystem.VipManager.Init),
         new("WinStreakSystem.Init", nCore.nWinStreakSystem.WinStreakSystem.Init),
         new("OnlineDateTimeManager.Init", OnlineDateTimeManager.Init),
         new("GameplayDataRecorder.Init", GameplayDataRecorder.Init),

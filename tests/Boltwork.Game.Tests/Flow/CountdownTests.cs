@@ -1,5 +1,5 @@
 using Data;
-using Features;
+using nCore.nVipSystem;
 using Gameplay;
 using UI;
 
@@ -23,7 +23,8 @@ public sealed class CountdownTests : IDisposable
     [InlineData(true, true, 263.99998f)]
     public void APhaseStartsWithItsCountdown(bool vip, bool extraTime, float expected)
     {
-        FeatureAnswers.Current.IsVip = vip;
+        if (vip)
+            VipManager.PurchaseVip3Day();
         if (extraTime)
             PersistentData.AddInfinityBooster(eRewardPrize.InfinityExtraTime, 60f);
         table.Driver.ResetTime();
@@ -52,7 +53,8 @@ public sealed class CountdownTests : IDisposable
     [InlineData(true)]
     public void TimeOutOpensItsPopupOnceAndExtraTimeGivesExactlySixtySeconds(bool vip)
     {
-        FeatureAnswers.Current.IsVip = vip;
+        if (vip)
+            VipManager.PurchaseVip3Day();
         table.Driver.timeOut = table.Now + 1;
         table.Host.RunGameSeconds(3);
         Assert.Equal(1, table.LogCount("Time Out"));

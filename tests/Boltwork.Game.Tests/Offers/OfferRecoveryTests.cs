@@ -19,7 +19,7 @@ public sealed class OfferRecoveryTests
     private static readonly Dictionary<string, Case> Cases = new()
     {
         ["super pack"] = new(UiPopupSalePack_SuperPack.PositionLabel, new DateTime(2025, 3, 17, 9, 0, 0), 12, [],
-            engine => engine.OfferTheDaysSalePack(),
+            null,
             _ => Assert.True(UiPopupSalePack_SuperPack.gInstance!.IsShow),
             6000, 15, () => SalePackManager.purchasePackToday.Value, DayPackOpen: true),
         ["seasonal pack"] = new("pack_seasonal1", OfferTable.DefaultLocal, 12,
@@ -73,7 +73,7 @@ public sealed class OfferRecoveryTests
     public void APaymentTheGameStoppedBeforeHearingOfIsGrantedOnceAtTheNextStartWithItsFlags(string offer)
     {
         var c = Cases[offer];
-        using var first = new OfferTable(local: c.Local, level: c.Level, settings: c.Settings, beforeStart: c.Stored, askStore: true);
+        using var first = new OfferTable(local: c.Local, level: c.Level, settings: c.Settings, beforeStart: c.Stored, askStore: true, dayPackOffered: c.DayPackOpen);
         c.Show(first);
         first.Shop.TapOffer(c.Label);
         first.Shop.PressSheet(StoreOverlay.BuyName);

@@ -27,7 +27,11 @@ internal sealed class OfferTable : IDisposable
         {
             engine.Context.WallClock.SetLocal(local ?? DefaultLocal);
             if (dayPackOffered)
+            {
                 engine.OfferTheDaysSalePack();
+                // the menu offers the day's pack only once today's reward is claimed
+                engine.Prefs.SetString("ClaimRewardToday", "true");
+            }
             else
                 engine.TakeTheDaysSalePack();
             beforeStart?.Invoke(engine);

@@ -1,6 +1,7 @@
 using Boltwork.Engine.Logging;
 using Data;
 using Features;
+using nCore.nVipSystem;
 using nCore.nReward;
 
 namespace Boltwork.Game.Tests.Rewards;
@@ -64,7 +65,8 @@ public sealed class CollectRewardTests
                 break;
             default:
                 // a pass is granted once, whatever the multiplier
-                Assert.Equal([kind == eRewardPrize.VipPass30 ? 30 : 3], FeatureAnswers.Current.VipPassesGranted);
+                Assert.Equal(kind == eRewardPrize.VipPass30 ? 30 : 3, VipManager.VipDuration.Value);
+                Assert.True(VipManager.IsVip());
                 break;
         }
         Assert.Equal(kind is eRewardPrize.Coin or eRewardPrize.Ticket ? 1 : 0, table.Earns.Count);

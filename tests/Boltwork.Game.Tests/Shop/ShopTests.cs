@@ -5,6 +5,7 @@ using Boltwork.Game.Tests.DataConfig;
 using Boltwork.Platform.Store;
 using Data;
 using Features;
+using nCore.nVipSystem;
 using Gameplay.nConfig;
 using nCore.nIAP;
 using UI.nShop;
@@ -66,8 +67,7 @@ public sealed class ShopTests
         table.Host.TapName("TabBar/BtnHome");
         table.Settle();
         var home = table.Host.FindNode(ShopTable.NoAdsButtonPath)!;
-        FeatureAnswers.Current.IsVip = true;
-        SdkBridge.IsRemoveAdsVip = true;
+        VipManager.PurchaseVip3Day();
         table.Host.RunFrames(2);
         Assert.Equal((true, true, false), (home.ActiveSelf, card.ActiveSelf, thanks.ActiveSelf));
 
@@ -227,7 +227,7 @@ public sealed class ShopTests
         Assert.NotEmpty(configs);
         Assert.All(configs, c => Assert.Equal(c.defaultPriceStringInDollar, catalogue.Find(c.ProductId)?.PriceText));
         Assert.Equal(catalogue.products.Count, catalogue.products.Select(p => p.productId).Distinct().Count());
-        var offers = page.sections.SelectMany(s => s.tiles).Where(t => t.kind != ShopTileConfig.RemoveAds).Select(t => t.offer).Append(removeAds.offer);
+        var offers = page.sections.SelectMany(s => s.tiles).Where(t => t.kind is not (ShopTileConfig.RemoveAds or ShopTileConfig.FreeTicket)).Select(t => t.offer).Append(removeAds.offer);
         Assert.All(offers, offer => Assert.NotNull(engine.Context.Resources.Load<IAPConfig>(IAPConfig.Folder + "/" + offer)));
         Assert.Equal(ProductKind.NonConsumable, catalogue.Find(NoAds)!.kind);
     }

@@ -1,9 +1,10 @@
 using Boltwork.Game.Tests.LevelPath;
 using Data;
 using Data.nGameItem;
-using Features;
 using nCore.nEvent;
 using nCore.nLevelVisual;
+using nCore.nVipSystem;
+using nUltility.nDateTimeOnline;
 using UI;
 using UI.nShopSkin;
 using UI.nShopSkin.nItem;
@@ -173,7 +174,7 @@ public sealed class SkinShopTests
     public void AVipSkinIsOwnedWhileAPassRunsAndLockedAgainAfter()
     {
         using var table = OpenShop(0);
-        FeatureAnswers.Current.IsVip = true;
+        VipManager.PurchaseVip3Day();
         Screws.UpdateDisplay();
         var vip = (UiScrewItem)Screws.GetItems("Screw5")!;
 
@@ -181,7 +182,10 @@ public sealed class SkinShopTests
         table.Tap("PopupShopSkin/Screw5");
         Assert.Equal("Screw5", PersistentData.UsingScrewId.Value);
 
-        FeatureAnswers.Current.IsVip = false;
+        // the pass's last day has gone by once "today" is read again
+        var clock = table.Table.Engine.Context.WallClock;
+        clock.Jump(TimeSpan.FromDays(4));
+        OnlineDateTimeManager.SetDateTime(clock.Now);
         Screws.UpdateDisplay();
         Assert.True(vip.groupLock2.ActiveSelf);
         Assert.True(Screws.groupVip!.ActiveSelf && Screws.groupAds!.ActiveSelf && !Screws.groupBtn!.ActiveSelf);

@@ -1,8 +1,9 @@
 using Boltwork.Engine.Scene;
 using Boltwork.Game.Tests.Startup;
-using Features;
+using nCore.nTicketAdsEarnSystem;
 using nCore.nGameFlow;
 using nNotification.nNotificationSeed;
+using UI.nDailyReward;
 
 namespace Boltwork.Game.Tests.UI;
 
@@ -17,8 +18,6 @@ public sealed class BadgeTests : IDisposable
             item.Dispose();
     }
 
-    private static FeatureAnswers Answers => FeatureAnswers.Current;
-
     /// <summary>The daily-reward badge on a button of its own, as the menu will carry it.</summary>
     private (UiScene Scene, Node Dot) DailyRewardButton(int level, bool unlockedFlag, bool claimed = false, bool adClaimed = false)
     {
@@ -26,8 +25,8 @@ public sealed class BadgeTests : IDisposable
         owned.Add(scene);
         Data.PersistentData.CurrentLevel.Value = level;
         GameFlowManager.IsUnlockDailyBonus.Value = unlockedFlag;
-        Answers.DailyRewardClaimed = claimed;
-        Answers.DailyRewardAdClaimed = adClaimed;
+        DailyRewardManager.ClaimReward = claimed;
+        DailyRewardManager.ClaimRewardAd = adClaimed;
         var button = new Node("BtnDailyReward", scene.Canvas.Node);
         var dot = new Node("Dot", button);
         button.AddComponent(new DailyRewardNotification { notiGroup = dot });
@@ -54,11 +53,11 @@ public sealed class BadgeTests : IDisposable
         scene.Engine.Seconds(0.4);
         Assert.True(dot.ActiveSelf);
 
-        Answers.DailyRewardClaimed = true;
+        DailyRewardManager.ClaimReward = true;
         scene.Engine.Seconds(1.05);
         Assert.False(dot.ActiveSelf);
 
-        Answers.DailyRewardClaimed = false;
+        DailyRewardManager.ClaimReward = false;
         scene.Engine.Context.App.Pause();
         scene.Engine.Seconds(3);
         Assert.False(dot.ActiveSelf);
@@ -77,14 +76,17 @@ public sealed class BadgeTests : IDisposable
         {
             r.Context.Prefs.SetInt("FirstTime", 1);
             r.Context.Prefs.SetString("CurrentLevel", level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            if (!ticketReady)
+                r.Context.Prefs.SetString(TicketAdsEarnManager.LastTimeEarn.key, TicketAdsEarnManager.LastTimeEarn.Serialize(r.Context.WallClock.Now));
         });
         owned.Add(run);
         run.Script("scene Gameplay\nwait-real 1");
-        Assert.Null(run.Host.FindActiveByName("BtnShop/Dot"));
+        Assert.Equal(shown, run.Host.FindActiveByName("BtnShop/Dot") is not null);
 
-        Answers.HourlyTicketReady = ticketReady;
+        // and it follows the other way within a second
+        TicketAdsEarnManager.SetInterval(ticketReady ? run.Context.WallClock.Now : DateTime.MinValue);
         run.Host.RunGameSeconds(1.05);
 
-        Assert.Equal(shown, run.Host.FindActiveByName("BtnShop/Dot") is not null);
+        Assert.Equal(level >= 8 && !ticketReady, run.Host.FindActiveByName("BtnShop/Dot") is not null);
     }
 }

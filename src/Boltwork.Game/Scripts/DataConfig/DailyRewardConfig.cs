@@ -1,15 +1,18 @@
-using Newtonsoft.Json.Linq;
+using nCore.nReward;
 
 namespace Data;
 
-/// <summary>One day of the daily reward.</summary>
+/// <summary>One day of the daily reward's seven: its number and its rewards, each <c>{"prize": ..., "amount": ...}</c>.</summary>
 public sealed class DailyRewardConfig
 {
+    public const string Folder = "DailyReward";
+
     public int day;
 
-    /// <summary>
-    /// The day's reward records, kept as their JSON until the reward record of the progression code exists; that
-    /// code turns each element into its record.
-    /// </summary>
-    public JArray rewards2 = [];
+    public List<GameReward> rewards2 = [];
+
+    public static DailyRewardConfig[] GetAll() => ConfigCache<DailyRewardConfig>.Load(Folder);
+
+    /// <summary>The asset of <paramref name="day"/> (the first in load order), or null.</summary>
+    public static DailyRewardConfig? GetDay(int day) => GetAll().FirstOrDefault(c => c.day == day);
 }

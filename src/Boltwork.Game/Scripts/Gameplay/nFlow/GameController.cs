@@ -5,7 +5,9 @@ using Data;
 using Features;
 using lib.qzk;
 using nCore.nEvent;
+using nCore.nVipSystem;
 using UI;
+using UI.nDailyReward;
 
 namespace Gameplay;
 

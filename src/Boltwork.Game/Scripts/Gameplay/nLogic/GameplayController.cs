@@ -214,7 +214,7 @@ public sealed partial class GameplayController : sSingleton<GameplayController>
     public void ResetTime()
     {
         var total = LevelTime;
-        if (VipManager.IsVip)
+        if (nCore.nVipSystem.VipManager.IsVip())
             total *= VipTimeFactor;
         if (PersistentData.IsInfinityBooster(eRewardPrize.InfinityExtraTime))
             total += ExtraTimeRewardSeconds;

@@ -27,6 +27,8 @@ public static class PopupTemplates
         PopupUnlockChestTemplate.Register(resources);
         PopupUnlockSkinChestTemplate.Register(resources);
         PopupShopSkinTemplate.Register(resources);
+        PopupDailyRewardTemplate.Register(resources);
+        PopupVipRewardTemplate.Register(resources);
         GDPRPopupTemplate.Register(resources);
         nCore.nUserReminder.PopupReminderTemplate.Register(resources);
         nCore.nWinStreakSystem.UiPopupWinStreakTemplate.Register(resources);

@@ -7,7 +7,7 @@ using UI.nLevelChest;
 
 namespace UI;
 
-/// <summary>Pieces both chest popups are made of: the title ribbon, the spinning glow and the ad button's label.</summary>
+/// <summary>Pieces the reward popups are made of: the title ribbon, the spinning glow and the ad button's label.</summary>
 internal static class ChestPopupParts
 {
     public static LocalizedTextUi Ribbon(Node window, string key, ChestPopupLook look, UiTheme theme)
@@ -30,11 +30,11 @@ internal static class ChestPopupParts
     }
 
     /// <summary>A play mark and a label: the face of a rewarded-ad button.</summary>
-    public static void AdLabel(Node button, string key, ChestPopupLook look, UiTheme theme)
+    public static void AdLabel(Node button, string key, float textSize, UiTheme theme)
     {
         var width = button.GetComponent<RectTransform>()!.SizeDelta.X;
         var face = button.Find("Face") ?? button;
         UiKit.Image(face, "Play", BoosterArt.Play(), theme.ButtonLabelColor, new Vector2(76f), new Vector2(-width / 2f + 80f, 0f));
-        UiKit.LocalizedText(face, "Label", key, look.ButtonTextSize, theme.ButtonLabelColor, new Vector2(width - 180f, 120f), new Vector2(40f, 0f), bold: true);
+        UiKit.LocalizedText(face, "Label", key, textSize, theme.ButtonLabelColor, new Vector2(width - 180f, 120f), new Vector2(40f, 0f), bold: true);
     }
 }

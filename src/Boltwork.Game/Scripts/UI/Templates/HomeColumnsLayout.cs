@@ -7,13 +7,13 @@ public sealed class HomeColumnsLayout
 {
     public float LeftX { get; set; } = -430f;
     public float RightX { get; set; } = 430f;
-    public float TopY { get; set; } = 230f;
+    public float TopY { get; set; } = 470f;
     public float Step { get; set; } = 200f;
     public float SlotSize { get; set; } = 150f;
 
     // the file's list replaces the default one rather than adding to it
     [JsonProperty(ObjectCreationHandling = ObjectCreationHandling.Replace)]
-    public List<string> Left { get; set; } = [HomeSlot.DailyReward, HomeSlot.VipMember, HomeSlot.ShopSkin, HomeSlot.Streak, HomeSlot.PowerTrip];
+    public List<string> Left { get; set; } = [HomeSlot.DailyReward, HomeSlot.VipMember, HomeSlot.TicketAds, HomeSlot.ShopSkin, HomeSlot.Streak, HomeSlot.PowerTrip];
 
     [JsonProperty(ObjectCreationHandling = ObjectCreationHandling.Replace)]
     public List<string> Right { get; set; } = [HomeSlot.RemoveAds, HomeSlot.DayPack, HomeSlot.Seasonal, HomeSlot.EndlessSale, HomeSlot.SurpriseGift];

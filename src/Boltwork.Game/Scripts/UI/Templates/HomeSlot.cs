@@ -8,6 +8,7 @@ public static class HomeSlot
 {
     public const string DailyReward = "DailyReward";
     public const string VipMember = "VipMember";
+    public const string TicketAds = "TicketAds";
     public const string ShopSkin = "ShopSkin";
     public const string Streak = "Streak";
     public const string PowerTrip = "PowerTrip";

@@ -21,6 +21,9 @@ internal static class MenuTabsTemplate
     public const int HomeTab = 1;
     public const int RankTab = 2;
 
+    /// <summary>Where the shop page's free tickets stand, in their ad placement and node name.</summary>
+    public const string ShopEarnPosition = "shop";
+
     private delegate void IconDrawer(Node parent, string color, string back);
 
     private static readonly (string Name, string Key, IconDrawer Icon)[] Tabs =
@@ -151,7 +154,7 @@ internal static class MenuTabsTemplate
     {
         PageTitle(page, "Menu.TabShop", layout);
         var height = layout.ShopViewTop - layout.ShopViewBottom;
-        var shop = nShop.ShopPageTemplate.Build(page, new Vector2(Boltwork.Engine.App.ScreenInfo.ReferenceWidth, height), new Vector2(0f, (layout.ShopViewTop + layout.ShopViewBottom) / 2f), theme, aboveBanner: true);
+        var shop = nShop.ShopPageTemplate.Build(page, new Vector2(Boltwork.Engine.App.ScreenInfo.ReferenceWidth, height), new Vector2(0f, (layout.ShopViewTop + layout.ShopViewBottom) / 2f), theme, aboveBanner: true, earnPosition: ShopEarnPosition);
         page.AddComponent(new PanelShop
         {
             vipTransform = shop.Sections.GetValueOrDefault(nShop.ShopPageConfig.VipSection),

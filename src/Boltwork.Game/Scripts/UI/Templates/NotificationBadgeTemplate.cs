@@ -19,9 +19,16 @@ internal static class NotificationBadgeTemplate
 
     public static T Build<T>(T badge, Node parent, Vector2 at, UiTheme theme) where T : SeedNotification
     {
+        var holder = UiKit.Rect(typeof(T).Name, parent, new Vector2(theme.BadgeSize), at);
+        badge.notiGroup = Dot(holder, Vector2.Zero, theme);
+        return holder.AddComponent(badge);
+    }
+
+    /// <summary>The hidden dot alone, for a widget that shows it itself.</summary>
+    public static Node Dot(Node parent, Vector2 at, UiTheme theme)
+    {
         var size = new Vector2(theme.BadgeSize);
-        var holder = UiKit.Rect(typeof(T).Name, parent, size, at);
-        var dot = UiKit.Rect("Dot", holder, size, Vector2.Zero);
+        var dot = UiKit.Rect("Dot", parent, size, at);
         UiKit.Image(dot, "Shadow", UiSprites.Circle(64), theme.ShadowColor, size, new Vector2(0f, -ShadowDrop));
         UiKit.Image(dot, "Rim", UiSprites.Circle(64), theme.BadgeRimColor, size, Vector2.Zero);
         UiKit.Image(dot, "Red", UiSprites.Circle(64), theme.BadgeColor, size - new Vector2(RimWidth * 2f), Vector2.Zero);
@@ -36,7 +43,6 @@ internal static class NotificationBadgeTemplate
             LoopType = LoopType.Yoyo,
         });
         dot.SetActive(false);
-        badge.notiGroup = dot;
-        return holder.AddComponent(badge);
+        return dot;
     }
 }

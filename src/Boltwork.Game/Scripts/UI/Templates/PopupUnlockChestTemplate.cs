@@ -61,7 +61,7 @@ public static class PopupUnlockChestTemplate
 
         var claimAds = UiKit.HeldButton<ButtonRewardAds>(window, "BtnClaimAds", "", 0f, theme.SecondaryColor, theme.SecondaryShade,
             new Vector2(look.MainButtonWidth, look.MainButtonHeight), new Vector2(0f, look.MainButtonY), theme);
-        ChestPopupParts.AdLabel(claimAds.Node, ClaimAdsKey, look, theme);
+        ChestPopupParts.AdLabel(claimAds.Node, ClaimAdsKey, look.ButtonTextSize, theme);
         var claim = UiKit.HeldButton<UIButton>(window, "BtnClaim", ClaimKey, look.ButtonTextSize, theme.NeutralColor, theme.NeutralShade,
             new Vector2(look.SecondButtonWidth, look.SecondButtonHeight), new Vector2(0f, look.SecondButtonY), theme, localized: true);
         var next = UiKit.HeldButton<UIButton>(window, "BtnNext", "General.Continue", look.ButtonTextSize, theme.NeutralColor, theme.NeutralShade,

@@ -42,7 +42,7 @@ public static class PopupUnlockSkinChestTemplate
         var groupAds = UiKit.Rect("GroupAds", window, new Vector2(look.CardWidth, look.CardHeight), Vector2.Zero);
         var claimAds = UiKit.HeldButton<ButtonRewardAds>(groupAds, "BtnClaimAds", "", 0f, theme.SecondaryColor, theme.SecondaryShade,
             buttonSize, new Vector2(0f, look.MainButtonY), theme);
-        ChestPopupParts.AdLabel(claimAds.Node, UnlockKey, look, theme);
+        ChestPopupParts.AdLabel(claimAds.Node, UnlockKey, look.ButtonTextSize, theme);
         var noThanks = UiKit.HeldButton<UIButton>(groupAds, "BtnNoThanks", NoThanksKey, look.ButtonTextSize * 0.85f, theme.NeutralColor, theme.NeutralShade,
             secondSize, new Vector2(0f, look.SecondButtonY), theme, localized: true);
 

@@ -54,6 +54,7 @@ public static class ScreensTemplate
         var visual = LevelVisualTemplate.Build(home, new Vector2(layout.PathWidth, layout.MenuPathHeight), new Vector2(0f, layout.MenuPathY));
         var columns = HomeColumns.Build(home, layout.HomeColumns);
         var (pack2, pack3) = MenuTabsTemplate.BuildPackButtons(columns.Slot(HomeSlot.DayPack), theme);
+        DailyButtonsTemplate.Build(columns, theme);
         ShopSkinButton(columns, layout, theme);
         nCore.nWinStreakSystem.StreakHomeButtons.Build(columns);
         RemoveAdsButton(columns, theme);

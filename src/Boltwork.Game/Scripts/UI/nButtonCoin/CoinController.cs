@@ -50,6 +50,15 @@ public class CoinController : mMultiton<CoinController>, ICoinBurst
         set => shown.Value = value;
     }
 
+    /// <summary>A fly-in credit from <paramref name="from"/> on the current counter; credited without animation when none is shown.</summary>
+    public static void Fly(int amount, Node from, eSourceType sourceType, string positionGot)
+    {
+        if (gInstance is { } counter)
+            counter.FlyCoinVfx(amount, from, sourceType, positionGot);
+        else
+            Change(amount, sourceType, positionGot);
+    }
+
     /// <summary>Credit or spend without animation: through the current counter, or the save model when none is shown.</summary>
     public static void Change(int amount, eSourceType sourceType, string positionGot)
     {

@@ -42,6 +42,15 @@ public class TicketController : mMultiton<TicketController>
         set => shown.Value = value;
     }
 
+    /// <summary>A fly-in credit from <paramref name="from"/> on the current counter; credited without animation when none is shown.</summary>
+    public static void Fly(int amount, Node from, eSourceType sourceType, string positionGot)
+    {
+        if (gInstance is { } counter)
+            counter.FlyTicketVfx(amount, from, sourceType, positionGot);
+        else
+            Change(amount, sourceType, positionGot);
+    }
+
     /// <summary>Credit or spend without animation: through the current counter, or the save model when none is shown.</summary>
     public static void Change(int amount, eSourceType sourceType, string positionGot)
     {

@@ -38,6 +38,9 @@ public sealed class ShopLook
     public string VipColor { get; set; } = "#7B5CD6";
     public string VipShade { get; set; } = "#5A3FB0";
     public string VipInkColor { get; set; } = "#FFFFFF";
+    public string VipRunningColor { get; set; } = "#FFC93C";
+    public string VipRunningShade { get; set; } = "#C98F16";
+    public string VipRunningInk { get; set; } = "#5B3A21";
     public float BundleHeight { get; set; } = 350f;
     public float RewardWidth { get; set; } = 150f;
     public float RemoveAdsHeight { get; set; } = 250f;

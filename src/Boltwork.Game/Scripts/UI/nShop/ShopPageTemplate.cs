@@ -18,13 +18,15 @@ internal static class ShopPageTemplate
 
     /// <summary>
     /// The list in a viewport of <paramref name="size"/> at <paramref name="at"/>; with <paramref name="only"/>, just those
-    /// sections; on a card, the section titles take <paramref name="titleInk"/>.
+    /// sections; on a card, the section titles take <paramref name="titleInk"/>; the free tickets show only with an
+    /// <paramref name="earnPosition"/> to name them by.
     /// </summary>
-    public static Result Build(Node parent, Vector2 size, Vector2 at, UiTheme theme, string[]? only = null, bool carousel = true, bool footer = true, string? titleInk = null, bool aboveBanner = false)
+    public static Result Build(Node parent, Vector2 size, Vector2 at, UiTheme theme, string[]? only = null, bool carousel = true, bool footer = true, string? titleInk = null, bool aboveBanner = false,
+        string? earnPosition = null)
     {
         var look = ShopLook.Current;
         var page = ShopPageConfig.Current;
-        var sections = page.sections.Where(s => only is null || only.Contains(s.name)).ToList();
+        var sections = page.sections.Where(s => only is null || only.Contains(s.name)).Select(s => Shown(s, earnPosition)).Where(s => s.tiles.Count > 0).ToList();
         var viewport = aboveBanner ? RisingView(parent, size, at) : UiKit.Rect("Scroll", parent, size, at);
         viewport.AddComponent<RectMask>();
         var scroll = viewport.AddComponent<ScrollRect>();
@@ -57,7 +59,7 @@ internal static class ShopPageTemplate
             var sectionHeight = look.SectionTitleHeight + SectionHeight(section, look);
             var node = UiKit.Rect(section.name, content, new Vector2(look.ContentWidth, sectionHeight), new Vector2(0f, top - sectionHeight / 2f));
             found[section.name] = node.GetComponent<RectTransform>()!;
-            BuildSection(node, section, sectionHeight, look, theme, titleInk);
+            BuildSection(node, section, sectionHeight, look, theme, titleInk, earnPosition ?? "");
             top -= sectionHeight + look.SectionGap;
         }
         if (carouselNode is not null)
@@ -100,7 +102,14 @@ internal static class ShopPageTemplate
         return height;
     }
 
-    private static void BuildSection(Node node, ShopSectionConfig section, float height, ShopLook look, UiTheme theme, string? titleInk)
+    private static ShopSectionConfig Shown(ShopSectionConfig section, string? earnPosition) => earnPosition is not null ? section : new ShopSectionConfig
+    {
+        name = section.name,
+        title = section.title,
+        tiles = [.. section.tiles.Where(t => t.kind != ShopTileConfig.FreeTicket)],
+    };
+
+    private static void BuildSection(Node node, ShopSectionConfig section, float height, ShopLook look, UiTheme theme, string? titleInk, string earnPosition)
     {
         var top = height / 2f;
         ShopKit.SectionTitle(node, "Title", section.title, top - look.SectionTitleHeight / 2f, look, titleInk);
@@ -122,6 +131,9 @@ internal static class ShopPageTemplate
                     break;
                 case ShopTileConfig.RemoveAds:
                     ShopTileBuilder.RemoveAds(node, top - look.RemoveAdsHeight / 2f, look, theme);
+                    break;
+                case ShopTileConfig.FreeTicket:
+                    ShopTileBuilder.FreeTicket(node, top - look.StripHeight / 2f, earnPosition, look, theme);
                     break;
                 default:
                     ShopTileBuilder.Strip(node, tile, top - look.StripHeight / 2f, look);

@@ -8,6 +8,8 @@ using lib.qzk;
 using Localization;
 using nCore.nIAP;
 using nCore.nReward;
+using nCore.nTicketAdsEarnSystem;
+using nCore.nVipSystem;
 
 namespace UI.nShop;
 
@@ -18,6 +20,10 @@ internal static class ShopTileBuilder
     public const string TicketsCaption = "Shop.Tickets";
     public const string VipDaysKey = "Shop.VipDays";
     public const string VipPerksKey = "Shop.VipPerks";
+    public const string VipActiveKey = "Vip.Active";
+    public const string FreeTicketsKey = "Shop.FreeTickets";
+    public const string FreeTicketsReadyKey = "Shop.FreeTicketsReady";
+    public const string FreeTicketsNextKey = "Shop.FreeTicketsNext";
 
     /// <summary>The height the tile of <paramref name="kind"/> takes in a list of the full width.</summary>
     public static float Height(string kind, ShopLook look) => kind switch
@@ -25,6 +31,7 @@ internal static class ShopTileBuilder
         ShopTileConfig.Vip => look.VipTileHeight,
         ShopTileConfig.Pack => look.BundleHeight,
         ShopTileConfig.RemoveAds => look.RemoveAdsHeight,
+        ShopTileConfig.FreeTicket => look.StripHeight,
         _ => look.StripHeight,
     };
 
@@ -76,7 +83,83 @@ internal static class ShopTileBuilder
         var buy = ShopKit.Buy(node, config?.ProductId ?? "", new Vector2(size.X - 120f, look.BuyHeight - 8f), new Vector2(0f, -size.Y / 2f + 70f), look);
         ShopKit.Badge(node, tile.badge, new Vector2(size.X / 2f - 100f, size.Y / 2f - 10f), look);
         Pack(node, tile, config, buy, node);
+        Running(node, prize, buy.Button.Node, new Vector2(size.X - 120f, look.BuyHeight - 8f), new Vector2(0f, -size.Y / 2f + 70f), look);
         return node;
+    }
+
+    /// <summary>
+    /// The hourly free tickets as a strip: two tickets and their "x2", and beside them the ad button while they are
+    /// ready or the time left while they wait; named after <paramref name="earnPosition"/>.
+    /// </summary>
+    public static Node FreeTicket(Node parent, float y, string earnPosition, ShopLook look, UiTheme theme)
+    {
+        var width = look.ContentWidth;
+        var node = ShopKit.Tile(parent, TickerAdsEarnObject.NodePrefix + earnPosition, new Vector2(width, look.StripHeight), new Vector2(0f, y), look);
+        var pileAt = new Vector2(-width / 2f + 130f, -4f);
+        ShopKit.Pile(node, eRewardPrize.Ticket, TicketAdsEarnManager.TicketEarn, pileAt, look.IconSize);
+        var tag = UiKit.Image(node, "Tag", UiSprites.RoundedRect(18), look.BadgeColor, new Vector2(84f, 56f), pileAt + new Vector2(52f, -44f));
+        tag.Node.LocalRotation = -8f;
+        var amount = UiKit.Text(tag.Node, "Amount", "", 40f, look.BadgeTextColor, new Vector2(84f, 56f), Vector2.Zero, bold: true);
+        var textX = -width / 2f + 440f;
+        var title = UiKit.LocalizedText(node, "Title", FreeTicketsKey, 50f, look.TileInkColor, new Vector2(400f, 70f), new Vector2(textX, 24f), bold: true);
+        title.Alignment = TextAlignment.Left;
+
+        var size = new Vector2(look.BuyWidth, look.BuyHeight);
+        var at = new Vector2(width / 2f - look.BuyWidth / 2f - 30f, 0f);
+        var ready = UiKit.Rect("GroupInterval", node, new Vector2(width, look.StripHeight), Vector2.Zero);
+        Caption(ready, FreeTicketsReadyKey, new Vector2(textX, -34f), look);
+        var collect = UiKit.HeldButton<UIButton>(ready, "BtnCollect", "", 0f, look.BuyColor, look.BuyShade, size, at, theme);
+        var face = collect.Node.Find("Face")!;
+        UiKit.Image(face, "AdIcon", BoosterArt.Play(), "#FFFFFF", new Vector2(58f), new Vector2(-size.X / 2f + 52f, 0f));
+        UiKit.LocalizedText(face, "Label", "General.Free", look.PriceSize, "#FFFFFF", new Vector2(size.X - 90f, size.Y), new Vector2(32f, 0f), bold: true);
+
+        var waiting = UiKit.Rect("GroupNotInterval", node, new Vector2(width, look.StripHeight), Vector2.Zero);
+        Caption(waiting, FreeTicketsNextKey, new Vector2(textX, -34f), look);
+        UiKit.Image(waiting, "Pill", UiSprites.RoundedRect(look.BuyRadius), look.TileEdgeColor, size, at);
+        var left = UiKit.Text(waiting, "TimeLeft", "", look.PriceSize, look.TileInkColor, size, at, bold: true);
+        waiting.SetActive(false);
+
+        var badge = NotificationBadgeTemplate.Dot(node, new Vector2(width / 2f - 24f, look.StripHeight / 2f - 18f), theme);
+        node.AddComponent(new TickerAdsEarnObject
+        {
+            earnPosition = earnPosition,
+            earnTransform = collect.Node,
+            groupInterval = ready,
+            groupNotInterval = waiting,
+            txtTimeLeft = left,
+            txtAmount = amount,
+            notification = badge,
+            btnCollect = collect,
+        });
+        return node;
+    }
+
+    private static void Caption(Node parent, string key, Vector2 at, ShopLook look)
+    {
+        var caption = UiKit.LocalizedText(parent, "Caption", key, 34f, look.TileMutedColor, new Vector2(400f, 50f), at);
+        caption.Alignment = TextAlignment.Left;
+    }
+
+    // while this tile's pass runs its buy button gives way to a golden "Active" pill
+    private static void Running(Node tile, eRewardPrize prize, Node buy, Vector2 size, Vector2 at, ShopLook look)
+    {
+        var running = UiKit.Rect("Running", tile, size, at);
+        UiKit.Image(running, "Shade", UiSprites.RoundedRect(look.BuyRadius), look.VipRunningShade, size, new Vector2(0f, -look.BuyDepth / 2f));
+        UiKit.Image(running, "Face", UiSprites.RoundedRect(look.BuyRadius), look.VipRunningColor, size, new Vector2(0f, look.BuyDepth / 2f));
+        var tick = UiKit.Image(running, "Tick", UI.nDailyReward.DailyArt.Tick, "#FFFFFF", new Vector2(size.Y * 0.7f), new Vector2(-size.X / 2f + size.Y * 0.5f, look.BuyDepth / 2f));
+        tick.Type = Image.DrawType.Simple;
+        UiKit.LocalizedText(running, "Label", VipActiveKey, look.PriceSize, look.VipRunningInk, new Vector2(size.X - size.Y, size.Y), new Vector2(size.Y * 0.3f, look.BuyDepth / 2f), bold: true);
+        running.SetActive(false);
+        VipPassUpdate update = prize switch
+        {
+            eRewardPrize.VipPass30 => new VipPass30DayUpdate(),
+            eRewardPrize.VipPass14 => new VipPass14DayUpdate(),
+            eRewardPrize.VipPass7 => new VipPass7DayUpdate(),
+            _ => new VipPass3DayUpdate(),
+        };
+        update.groupPurchase = running;
+        update.groupNotPurchase = buy;
+        tile.AddComponent(update);
     }
 
     /// <summary>A bundle: its name, each reward with its amount, and its price.</summary>

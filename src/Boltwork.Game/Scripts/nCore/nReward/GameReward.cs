@@ -2,6 +2,7 @@ using Boltwork.Engine.Core;
 using Boltwork.Engine.Scene;
 using Data;
 using Features;
+using nCore.nVipSystem;
 using lib.qzk;
 using Boltwork.Game;
 using nCore.nTrack;
@@ -62,14 +63,14 @@ public sealed class GameReward
         switch (RewardType)
         {
             case eRewardPrize.Coin:
-                if (collectTransform is not null && CoinController.gInstance is { } coins)
-                    coins.FlyCoinVfx(n, collectTransform, sourceType, positionGot);
+                if (collectTransform is not null)
+                    CoinController.Fly(n, collectTransform, sourceType, positionGot);
                 else
                     CoinController.Change(n, sourceType, positionGot);
                 break;
             case eRewardPrize.Ticket:
-                if (collectTransform is not null && TicketController.gInstance is { } tickets)
-                    tickets.FlyTicketVfx(n, collectTransform, sourceType, positionGot);
+                if (collectTransform is not null)
+                    TicketController.Fly(n, collectTransform, sourceType, positionGot);
                 else
                     TicketController.Change(n, sourceType, positionGot);
                 break;

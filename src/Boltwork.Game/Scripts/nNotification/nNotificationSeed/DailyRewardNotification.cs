@@ -1,5 +1,5 @@
-using Features;
 using nCore.nGameFlow;
+using UI.nDailyReward;
 
 namespace nNotification.nNotificationSeed;
 

@@ -1,5 +1,5 @@
-using Features;
 using nCore.nGameFlow;
+using nCore.nTicketAdsEarnSystem;
 
 namespace nNotification.nNotificationSeed;
 

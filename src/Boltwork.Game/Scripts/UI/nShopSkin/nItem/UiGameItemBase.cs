@@ -72,7 +72,7 @@ public abstract class UiGameItemBase<T> : Component, IPointerClickHandler where 
 
     /// <summary>A VIP item is the player's while a VIP pass runs; any other item by its unlock flag.</summary>
     public bool IsUnlock() =>
-        (Source == BaseItemConfig.eItemSource.VIP && VipManager.IsVip) || PersistentData.IsUnlockSkinItem(ItemId);
+        (Source == BaseItemConfig.eItemSource.VIP && nCore.nVipSystem.VipManager.IsVip()) || PersistentData.IsUnlockSkinItem(ItemId);
 
     /// <summary>Sets the item's unlock flag.</summary>
     public void Unlock()

@@ -1,0 +1,6 @@
+namespace nCore.nVipSystem;
+
+public sealed class VipPass3DayUpdate : VipPassUpdate
+{
+    public override bool IsPurchase() => VipManager.IsPurchasedVip3Day();
+}
