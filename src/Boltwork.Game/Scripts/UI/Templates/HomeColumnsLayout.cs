@@ -7,9 +7,9 @@ public sealed class HomeColumnsLayout
 {
     public float LeftX { get; set; } = -430f;
     public float RightX { get; set; } = 430f;
-    public float TopY { get; set; } = 470f;
-    public float Step { get; set; } = 200f;
-    public float SlotSize { get; set; } = 150f;
+    public float TopY { get; set; } = 500f;
+    public float Step { get; set; } = 180f;
+    public float SlotSize { get; set; } = 140f;
 
     // the file's list replaces the default one rather than adding to it
     [JsonProperty(ObjectCreationHandling = ObjectCreationHandling.Replace)]
