@@ -30,12 +30,6 @@ public sealed class UiPopupCheat : PopupUI<UiPopupCheat>
     /// <summary>The label that says whether the green screen is on.</summary>
     public Text? txtGreenScreen;
 
-    /// <summary>The two buttons that start the dormant sales; each shows only when its start is given.</summary>
-    public UIButton? btnEndlessSale;
-    public UIButton? btnSurpriseGift;
-    public Action? startEndlessSale;
-    public Action? startSurpriseGift;
-
     public const string GreenScreenOn = "Green screen: on";
     public const string GreenScreenOff = "Green screen: off";
 
@@ -124,9 +118,11 @@ public sealed class UiPopupCheat : PopupUI<UiPopupCheat>
         HideWhen(CheatSystem.Use(nameof(ClickLoadBarTextures), text) && CheatPictures.LoadBarTextures(text, barTextureConfig));
     }
 
-    public void ClickEndlessSale() => StartSale(nameof(ClickEndlessSale), startEndlessSale);
+    /// <summary>Starts a new endless sale from its first pack; its popup shows at the next first-sale check.</summary>
+    public void ClickEndlessSale() => StartSale(nameof(ClickEndlessSale), UI.nEndlessSale.EndlessSaleManager.NewElSale);
 
-    public void ClickSurpriseGift() => StartSale(nameof(ClickSurpriseGift), startSurpriseGift);
+    /// <summary>Opens a one-day surprise gift; its popup shows at the next first-sale check.</summary>
+    public void ClickSurpriseGift() => StartSale(nameof(ClickSurpriseGift), UI.nSurpriseGift.SurpriseGiftMgr.NewSale);
 
     public void ClickClose() => HHide();
 
@@ -136,9 +132,6 @@ public sealed class UiPopupCheat : PopupUI<UiPopupCheat>
         Attach(BtnUserIAP, ForceUserIAP);
         Attach(BtnUserPuchased, ForceUserPurchase);
         Attach(btnShowAdsVisualizer, ShowAdsVisualizer);
-        // an entry whose feature is missing from this build is hidden, never a button that does nothing
-        btnEndlessSale?.Node.SetActive(startEndlessSale is not null);
-        btnSurpriseGift?.Node.SetActive(startSurpriseGift is not null);
         ShowGreenScreenState();
     }
 
@@ -154,9 +147,9 @@ public sealed class UiPopupCheat : PopupUI<UiPopupCheat>
             UserDiversityManager.ForceUser(userClass);
     }
 
-    private void StartSale(string entry, Action? start)
+    private void StartSale(string entry, Action start)
     {
-        if (start is null || !CheatSystem.Use(entry))
+        if (!CheatSystem.Use(entry))
             return;
         start();
         HHide();

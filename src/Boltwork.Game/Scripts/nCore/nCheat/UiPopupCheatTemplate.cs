@@ -84,10 +84,6 @@ public static class UiPopupCheatTemplate
         popup.BtnUserIAP = buttons["BtnUserIap"];
         popup.BtnUserPuchased = buttons["BtnUserPurchased"];
         popup.btnShowAdsVisualizer = buttons["BtnAdsVisualizer"];
-        popup.btnEndlessSale = buttons["BtnEndlessSale"];
-        popup.btnSurpriseGift = buttons["BtnSurpriseGift"];
-        popup.startEndlessSale = UI.nEndlessSale.EndlessSaleManager.NewElSale;
-        popup.startSurpriseGift = UI.nSurpriseGift.SurpriseGiftMgr.NewSale;
         buttons["BtnSelectLevel"].onClick += popup.ClickSelectLevel;
         buttons["BtnWin"].onClick += popup.ClickWin;
         buttons["BtnReplay"].onClick += popup.ClickReplay;
