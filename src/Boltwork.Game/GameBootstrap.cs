@@ -28,6 +28,7 @@ public static class GameBootstrap
         new("App.Init", App.Init),
         // before the start-up grants purchases a crash left behind, which set these offers' flags
         new("ShopOffers.Register", UI.nShop.ShopOffers.Register),
+        new("SaleOffers.Register", UI.SaleOffers.Register),
         new("Initialization.Init", Initialization.Init),
         new("EventBusUtil.Initialize", EventBusUtil.Initialize),
         new("UseBoosterRecorder.Test", Gameplay.UseBoosterRecorder.Test),

@@ -44,6 +44,19 @@ public sealed class GameTestEngine : IDisposable
             Context.Prefs = SqlitePreferencesStore.Open(DataDir, Context.Log);
     }
 
+    /// <summary>
+    /// The player has taken the day's sale pack already, so a menu entry opens no sale popup over what a test taps;
+    /// the game tables do this before the start, and the offers' tests undo it with <see cref="OfferTheDaysSalePack"/>.
+    /// </summary>
+    public void TakeTheDaysSalePack()
+    {
+        Context.Prefs.SetString(global::UI.SalePackManager.lastDayCheck.key, global::UI.SalePackManager.DayKey(Context.WallClock.Now).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Context.Prefs.SetString(global::UI.SalePackManager.purchasePackToday.key, "true");
+    }
+
+    /// <summary>Forgets the day check, so the start finds a new day and today's pack on offer.</summary>
+    public void OfferTheDaysSalePack() => Context.Prefs.DeleteKey(global::UI.SalePackManager.lastDayCheck.key);
+
     /// <summary>An engine whose resources are only what the test writes with <see cref="WriteResource"/>.</summary>
     public static GameTestEngine WithEmptyContent() => new(emptyContent: true);
 

@@ -31,9 +31,9 @@ public static class Initialization
         // a won level whose sequence the last run did not finish
         new("PendingWin.ApplyAtStart", PendingWin.ApplyAtStart),
         new("Haptics.Init", Haptics.Init),
-        new("SalePackManager.Init", null),
+        new("SalePackManager.Init", UI.SalePackManager.Init),
         new("UserReminderManager.Init", nCore.nUserReminder.UserReminderManager.Init),
-        new("WomanDaySaleManager.Init", null),
+        new("WomanDaySaleManager.Init", UI.WomanDaySaleManager.Init),
         new("UseBoosterRecorder.Init", UseBoosterRecorder.Init),
         new("PlayerScoreSystemManager.Init", nCore.nPlayerScoreSystem.PlayerScoreSystemManager.Init),
         new("PowerTripSystem.Init", nCore.nWinStreak2System.PowerTripSystem.Init),
@@ -42,8 +42,8 @@ public static class Initialization
         new("OnlineDateTimeManager.Init", OnlineDateTimeManager.Init),
         new("GameplayDataRecorder.Init", GameplayDataRecorder.Init),
         new("UserDiversityManager.Init", nCore.UserDiversity.UserDiversityManager.Init),
-        new("EndlessSaleManager.Init", null),
-        new("SurpriseGiftMgr.Init", null),
+        new("EndlessSaleManager.Init", UI.nEndlessSale.EndlessSaleManager.Init),
+        new("SurpriseGiftMgr.Init", UI.nSurpriseGift.SurpriseGiftMgr.Init),
     ];
 
     private static InitializationState State => EngineContext.Current.Statics.Get<InitializationState>();

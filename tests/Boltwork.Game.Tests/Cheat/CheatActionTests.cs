@@ -5,6 +5,8 @@ using Gameplay;
 using nCore.nCheat;
 using nCore.UserDiversity;
 using UI;
+using UI.nEndlessSale;
+using UI.nSurpriseGift;
 
 namespace Boltwork.Game.Tests.Cheat;
 
@@ -157,5 +159,25 @@ public sealed class CheatActionTests
         var driver = GameplayController.gInstance!;
         run.Until(() => driver.TakesMoves, "the next level did not start");
         Assert.Equal((10, 10), (PersistentData.CurrentLevel.Value, driver.playingLevel));
+    }
+
+    [Theory]
+    [InlineData("BtnEndlessSale", "EndlessSale/BtnEndlessSale")]
+    [InlineData("BtnSurpriseGift", "SurpriseGift/BtnSurpriseGift")]
+    public void EachDormantSaleIsStartedFromTheMenuAndItsHomeButtonShows(string entry, string button)
+    {
+        using var run = CheatMenu.Boot();
+        var home = "Canvas/UIController/UiMenu/Content/Tabs/TabHome/RightColumn/" + button;
+        run.Host.RunFrames(CheatMenu.SettleFrames);
+        Assert.False(run.Host.FindNode(home)!.ActiveInHierarchy);
+
+        CheatMenu.Open(run);
+        CheatMenu.Tap(run, entry);
+
+        Assert.False(CheatMenu.IsOpen);
+        Assert.Equal(1, run.LogCount("Cheat: Click" + entry[3..]));
+        Assert.Equal((entry == "BtnEndlessSale", entry == "BtnSurpriseGift"),
+            (EndlessSaleManager.IsActiveElS, SurpriseGiftMgr.IsActiveSale));
+        Assert.True(run.Host.FindNode(home)!.ActiveInHierarchy);
     }
 }

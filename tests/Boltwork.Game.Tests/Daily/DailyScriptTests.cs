@@ -65,7 +65,7 @@ public sealed class DailyScriptTests
     public void AVipPassFromYesterdayGivesOneDaysGiftOnceAndLongerLevels()
     {
         using var again = RunThenRestart(Parts["vip gift of a pass from yesterday"],
-            first => Assert.Empty(Features.FeatureAnswers.Current.OfferPopups));
+            first => Assert.False(global::UI.UiPopupSalePack_RandomPack.IsExist || global::UI.UiPopupSalePack_SuperPack.IsExist, "the day's pack waits behind the gift"));
 
         again.Run(Parts["vip start without a gift"]);
 

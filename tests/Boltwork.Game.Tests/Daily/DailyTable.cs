@@ -29,7 +29,7 @@ internal sealed class DailyTable : IDisposable
                 return;
             // today's calendar taken and the day's pack not: the gift must still come first
             engine.Prefs.SetString("ClaimRewardToday", "true");
-            engine.Context.Statics.Get<Features.FeatureAnswers>().SalePackTakenToday = false;
+            engine.OfferTheDaysSalePack();
             var yesterday = engine.Context.WallClock.Now.Date.AddDays(-1);
             engine.Prefs.SetString(VipManager.StartVipDate.key, VipManager.StartVipDate.Serialize(yesterday));
             engine.Prefs.SetString(VipManager.VipDuration.key, VipManager.VipDuration.Serialize(3));

@@ -26,6 +26,7 @@ internal sealed class FlowTable : IDisposable
             Engine.Prefs.SetString(Data.PersistentData.CurrentLevel.key, reached.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (coins is { } held)
             Engine.Prefs.SetString(Data.PersistentData.CoinAmount.key, held.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Engine.TakeTheDaysSalePack();
         beforeStart?.Invoke(Engine);
         Host = new HeadlessHost(Engine.Context);
         GameScriptCommands.Register(Host.ScriptCommands);

@@ -172,16 +172,19 @@ public sealed class HomeScreenTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true, false, "BtnPack2", "pack2", "UiPopupSalePack_SuperPack")]
-    [InlineData(false, false, "BtnPack3", "pack3", "UiPopupSalePack_RandomPack")]
-    [InlineData(true, true, null, null, null)]
-    [InlineData(false, true, null, null, null)]
-    public void TheDaysSalePackButtonShowsUntilItsPackIsTakenAndOpensItsOffer(bool superPackDay, bool taken, string? shown, string? tracked, string? popup)
+    [InlineData(true, false, "BtnPack2", "pack2")]
+    [InlineData(false, false, "BtnPack3", "pack3")]
+    [InlineData(true, true, null, null)]
+    [InlineData(false, true, null, null)]
+    public void TheDaysSalePackButtonShowsUntilItsPackIsTakenAndOpensItsOffer(bool superPackDay, bool taken, string? shown, string? tracked)
     {
-        var answers = FeatureAnswers.Current;
-        answers.SuperPackDay = superPackDay;
-        answers.SalePackTakenToday = taken;
+        // 17 March is day 76 of the year, a super-pack day; 14 March (day 73) is not
+        table.Engine.Context.WallClock.SetLocal(new DateTime(2025, 3, superPackDay ? 17 : 14, 10, 0, 0));
+        SalePackManager.CheckNewDay();
+        SalePackManager.purchasePackToday.Value = taken;
         OpenMenu();
+        UiPopupManager.gInstance?.HideAll();
+        table.Host.RunRealSeconds(1);
 
         var visible = new[] { "BtnPack2", "BtnPack3" }.Where(n => table.Host.FindNode(DayPackSlot + n)!.ActiveInHierarchy).ToArray();
         Assert.Equal(shown is null ? [] : [shown], visible);
@@ -190,7 +193,7 @@ public sealed class HomeScreenTests : IDisposable
 
         table.Host.TapUi(DayPackSlot + shown);
         Assert.Equal([tracked!], SimRecordsView.EventValues("ui_track", "button_name"));
-        Assert.Equal([popup!], answers.OfferPopups);
+        Assert.True(superPackDay ? UiPopupSalePack_SuperPack.gInstance!.IsShow : UiPopupSalePack_RandomPack.gInstance!.IsShow);
     }
 
     [Theory]

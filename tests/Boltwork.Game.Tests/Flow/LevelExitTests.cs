@@ -17,8 +17,6 @@ public sealed class LevelExitTests : IDisposable
 
     public void Dispose() => table.Dispose();
 
-    private FeatureAnswers Answers => FeatureAnswers.Current;
-
     private static List<string> InterstitialRequests => SimRecordsView.AdTrack("show_fail", "inter");
 
     // the remote values are served from the start, and the run's own fetch has brought them in before any click

@@ -37,6 +37,7 @@ internal sealed class ProgressRun : IDisposable
             context.Settings.Set("sim.device.region", "");
             context.Device.Culture = new CultureInfo(culture);
         }
+        Engine.TakeTheDaysSalePack();
         Host = new HeadlessHost(context);
         GameScriptCommands.Register(Host.ScriptCommands);
         GameBootstrap.Register(context, Platform.PlatformServices.Simulated(context));

@@ -13,6 +13,7 @@ public sealed class BootTests
         "ServiceLocator.ResetStatics",
         "App.Init",
         "ShopOffers.Register",
+        "SaleOffers.Register",
         "Initialization.Init",
         "LocalizationController.InitLocalization",
         "LeaderboardManager.Init",

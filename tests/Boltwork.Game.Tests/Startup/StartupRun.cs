@@ -19,6 +19,7 @@ public sealed class StartupRun : IDisposable
         Engine.Context.Log.MinimumLevel = LogLevel.Debug;
         foreach (var (path, value) in settings ?? new Dictionary<string, JToken>())
             Engine.Context.Settings.Set(path, value);
+        Engine.TakeTheDaysSalePack();
         Host = new HeadlessHost(Engine.Context);
         global::Gameplay.GameScriptCommands.Register(Host.ScriptCommands);
         RegisterCommands(Host.ScriptCommands);

@@ -16,6 +16,7 @@ public static class GameScriptCommands
     {
         Boltwork.Platform.Store.StoreScriptCommands.Register(commands);
         UI.nShop.ShopScriptCommands.Register(commands);
+        UI.OfferScriptCommands.Register(commands);
         PlatformScriptCommands.Register(commands);
         commands.Register("solve-phase", args =>
         {

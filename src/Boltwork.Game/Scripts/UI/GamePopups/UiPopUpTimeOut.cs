@@ -1,4 +1,5 @@
 using Features;
+using UI.nDemandPack;
 using Gameplay;
 using Gameplay.nConfig;
 using lib.qzk;

@@ -20,6 +20,10 @@ public static class PopupTemplates
         UiPopUpBoosterTutTemplate.Register(resources);
         nShop.UiPopUpMiniShopTemplate.Register(resources);
         UiPopupSalePackRemoveAdsTemplate.Register(resources);
+        DayPackPopupTemplate.Register(resources);
+        WomanDaySaleTemplate.Register(resources);
+        nEndlessSale.EndlessSaleTemplate.Register(resources);
+        nSurpriseGift.UiPopupSurpriseGiftTemplate.Register(resources);
         PopupUnlockChestTemplate.Register(resources);
         PopupUnlockSkinChestTemplate.Register(resources);
         PopupShopSkinTemplate.Register(resources);

@@ -24,11 +24,10 @@ public sealed class UiMenu : PanelUI
 
     public override void SShow()
     {
+        // each menu entry is a day check: a run across midnight gets the new day's pack
+        SalePackManager.CheckNewDay();
         base.SShow();
-        var superPackDay = SalePackManager.IsShowingPack2;
-        var taken = SalePackManager.purchasePackToday;
-        btnPack2?.SetActive(superPackDay && !taken);
-        btnPack3?.SetActive(!superPackDay && !taken);
+        RefreshPackButtons();
         if (levelVisual is not null)
         {
             levelVisual.ShowLevels(PersistentData.CurrentLevel.Value);
@@ -40,6 +39,15 @@ public sealed class UiMenu : PanelUI
     }
 
     public override void HHide() => base.HHide();
+
+    /// <summary>Today's pack button: the super pack's on its day, else the random pack's; neither once taken.</summary>
+    public void RefreshPackButtons()
+    {
+        var superPackDay = SalePackManager.IsShowingPack2;
+        var taken = SalePackManager.purchasePackToday.Value;
+        btnPack2?.SetActive(superPackDay && !taken);
+        btnPack3?.SetActive(!superPackDay && !taken);
+    }
 
     public void ClickPlay()
     {
@@ -57,6 +65,11 @@ public sealed class UiMenu : PanelUI
         if (btnPlay is not null)
             btnPlay.onClick += ClickPlay;
     }
+
+    // a pack on offer again (a new day found at a resume) brings its button back while the menu is up
+    protected override void OnEnabled() => SalePackManager.purchasePackToday.onValueChange += RefreshPackButtons;
+
+    protected override void OnDisabled() => SalePackManager.purchasePackToday.onValueChange -= RefreshPackButtons;
 
     private IEnumerator corouShow()
     {

@@ -13,6 +13,7 @@ internal static class HomeSideButton
     private const float LabelSize = 34f;
     private const string PillColor = "#3B2A1CCC";
 
+    /// <remarks>An empty <paramref name="labelKey"/> leaves the pill's text for the button to fill (a countdown).</remarks>
     public static T Build<T>(Node slot, string name, string labelKey, Sprite icon, string color, string shade, float size, UiTheme theme)
         where T : UIButton, new()
     {
@@ -22,7 +23,10 @@ internal static class HomeSideButton
         picture.Type = Image.DrawType.Simple;
         var pillAt = new Vector2(0f, -size / 2f - 16f);
         UiKit.Image(button.Node, "Pill", UiSprites.RoundedRect(24), PillColor, new Vector2(size + 10f, LabelHeight), pillAt);
-        var label = UiKit.LocalizedText(button.Node, "Label", labelKey, LabelSize, theme.ButtonLabelColor, new Vector2(size + 4f, LabelHeight), pillAt, bold: true);
+        var box = new Vector2(size + 4f, LabelHeight);
+        var label = labelKey.Length > 0
+            ? UiKit.LocalizedText(button.Node, "Label", labelKey, LabelSize, theme.ButtonLabelColor, box, pillAt, bold: true)
+            : UiKit.Text(button.Node, "Label", "", LabelSize, theme.ButtonLabelColor, box, pillAt, bold: true);
         label.Wrap = false;
         return button;
     }

@@ -74,6 +74,12 @@ internal static class MenuTabsTemplate
         UiKit.Image(holder, "Shade", UiSprites.RoundedRect(theme.ButtonRadius), shade, new Vector2(layout.PackButtonSize), new Vector2(0f, -theme.ButtonDepth));
         var face = UiKit.Image(holder, "Face", UiSprites.RoundedRect(theme.ButtonRadius), color, new Vector2(layout.PackButtonSize), Vector2.Zero, raycast: true);
         TabIcons.Gift(face.Node, "#FFFFFF", ribbon);
+        // the time left until midnight, when the day's pack changes, on a pill under the button
+        var pillAt = new Vector2(0f, -layout.PackButtonSize / 2f - 16f);
+        UiKit.Image(holder, "Pill", UiSprites.RoundedRect(24), OfferKit.TimerPillColor, new Vector2(layout.PackButtonSize + 30f, 52f), pillAt);
+        var timer = UiKit.Text(holder, "Timer", "", 32f, theme.ButtonLabelColor, new Vector2(layout.PackButtonSize + 30f, 52f), pillAt, bold: true);
+        timer.Wrap = false;
+        holder.AddComponent(new Pack2Timer { txtTimeLeftLocalized = UiKit.Localize(timer, Pack2Timer.ButtonKey, bold: true) });
         // the holder is the button's object, so hiding it hides the shade too
         holder.AddComponent<T>();
         holder.AddComponent<UIButtonClickSound>();

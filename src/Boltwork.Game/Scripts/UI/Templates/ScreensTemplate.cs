@@ -58,6 +58,7 @@ public static class ScreensTemplate
         ShopSkinButton(columns, layout, theme);
         nCore.nWinStreakSystem.StreakHomeButtons.Build(columns);
         RemoveAdsButton(columns, theme);
+        OfferButtons(columns, theme);
         var levelAt = new Vector2(0f, layout.PlayY - layout.PlayHeight / 2f - layout.CurrentLevelGap);
         // a pill keeps the label readable over the menu's planks, as in play
         UiKit.Image(home, "CurrentLevelPill", UiSprites.RoundedRect(30), theme.HudPanelColor, new Vector2(layout.LevelPillWidth, 60f), levelAt);
@@ -168,6 +169,19 @@ public static class ScreensTemplate
     private static void RemoveAdsButton(HomeColumns columns, UiTheme theme) =>
         HomeSideButton.Build<UiButtonOpenRemoveAds>(columns.Slot(HomeSlot.RemoveAds), "BtnRemoveAds", "Menu.NoAds",
             nReward.PrizeArt.For(Data.eRewardPrize.RemoveAds), theme.NeutralColor, theme.NeutralShade, columns.SlotSize, theme);
+
+    // the seasonal sale, the endless sale and the surprise gift, each in its slot of the offers' column; each shows
+    // only while its sale runs, and the gift's pill counts down instead of naming it
+    private static void OfferButtons(HomeColumns columns, UiTheme theme)
+    {
+        HomeSideButton.Build<UiButtonOpenWomanDaySale>(columns.Slot(HomeSlot.Seasonal), "BtnSeasonal", "Menu.Seasonal",
+            OfferArt.Flower, "#F27AA8", "#C7457A", columns.SlotSize, theme);
+        HomeSideButton.Build<nEndlessSale.UiButtonEndlessSale>(columns.Slot(HomeSlot.EndlessSale), "BtnEndlessSale", "Menu.EndlessSale",
+            OfferArt.Ladder, theme.SecondaryColor, theme.SecondaryShade, columns.SlotSize, theme);
+        var gift = HomeSideButton.Build<nSurpriseGift.UiButtonSurpriseGift>(columns.Slot(HomeSlot.SurpriseGift), "BtnSurpriseGift", "",
+            OfferArt.GiftRed, theme.PrimaryColor, theme.PrimaryShade, columns.SlotSize, theme);
+        gift._TxtTime = gift.Node.Find("Label")!.GetComponent<Text>();
+    }
 
     private static void ShopSkinButton(HomeColumns columns, ScreenLayout layout, UiTheme theme)
     {

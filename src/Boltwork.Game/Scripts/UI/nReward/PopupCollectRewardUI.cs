@@ -52,6 +52,21 @@ public sealed class PopupCollectRewardUI : PopupUI<PopupCollectRewardUI>
         StartRoutine(corouReveal());
     }
 
+    /// <summary>
+    /// Hands <paramref name="rewards"/> to the popup, kept pending until granted, and shows it; with no popup to be
+    /// had they are granted at once, so nothing handed over is lost.
+    /// </summary>
+    public static void ShowOrGrant(GameReward[] rewards)
+    {
+        if (gInstance is { } popup)
+        {
+            popup.ShowRewards(rewards);
+            return;
+        }
+        foreach (var reward in rewards)
+            reward.CollectReward(null);
+    }
+
     public void ClickClose()
     {
         if (!Tools.CanClick(this, ContinueGuardSeconds) || collecting is not null)

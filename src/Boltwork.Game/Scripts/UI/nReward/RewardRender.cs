@@ -17,6 +17,10 @@ public sealed class RewardRender : Component
     public void SetReward(GameReward reward)
     {
         SetIcon(PrizeArt.Icon(reward.config?.IconReward));
+        // a skin reward that names its item shows the item itself
+        if (reward.RewardType == Data.eRewardPrize.Skin && imgIcon is not null && !_IgnoreSetIcon
+            && Data.nGameItem.BaseItemConfig.GetItem(reward.id) is { } item)
+            nCore.nLevelVisual.ItemPreviewArt.Apply(imgIcon, item);
         SetAmount(reward.GetAmountString());
     }
 

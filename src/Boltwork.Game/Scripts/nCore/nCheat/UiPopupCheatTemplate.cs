@@ -86,6 +86,8 @@ public static class UiPopupCheatTemplate
         popup.btnShowAdsVisualizer = buttons["BtnAdsVisualizer"];
         popup.btnEndlessSale = buttons["BtnEndlessSale"];
         popup.btnSurpriseGift = buttons["BtnSurpriseGift"];
+        popup.startEndlessSale = UI.nEndlessSale.EndlessSaleManager.NewElSale;
+        popup.startSurpriseGift = UI.nSurpriseGift.SurpriseGiftMgr.NewSale;
         buttons["BtnSelectLevel"].onClick += popup.ClickSelectLevel;
         buttons["BtnWin"].onClick += popup.ClickWin;
         buttons["BtnReplay"].onClick += popup.ClickReplay;

@@ -4,6 +4,7 @@ using Boltwork.Platform.Store;
 using Boltwork.Platform;
 using Data;
 using nCore.nEvent;
+using nCore.nReward;
 
 namespace nCore.nIAP;
 
@@ -18,7 +19,7 @@ public static class IapManager
     public const string CancelledMessage = "cancelled";
     public const string NoStoreMessage = "store unavailable";
 
-    private sealed record Live(Node? From, Action? OnSuccess, Action<string>? OnFail);
+    private sealed record Live(Node? From, Action? OnSuccess, Action<string>? OnFail, Action<GameReward[]>? Deliver);
 
     private sealed class State
     {
@@ -75,7 +76,7 @@ public static class IapManager
             rewards = [.. grant.Rewards],
             offerKey = grant.OfferKey,
         });
-        Statics.live[request] = new Live(grant.From, onSuccess, onFail);
+        Statics.live[request] = new Live(grant.From, onSuccess, onFail, grant.Deliver);
         Changed();
         store.Purchase(product, request, OnResult);
     }
@@ -107,7 +108,7 @@ public static class IapManager
                 log.Warning($"Store: {transaction.Product} {transaction.Transaction} is paid for a request this game did not make; left unfinished");
                 continue;
             }
-            Grant(record, transaction.Transaction, from: null);
+            Grant(record, transaction.Transaction, from: null, deliver: null);
             log.Info($"Store: recovered {transaction.Product} {transaction.Transaction}");
             toFinish.Add(transaction.Transaction);
         }
@@ -162,7 +163,7 @@ public static class IapManager
                 FinishNextFrame(result.Transaction);
                 break;
             case PurchaseState.Success:
-                Grant(record, result.Transaction, live?.From is { } from && from.IsAlive() ? from : null);
+                Grant(record, result.Transaction, live?.From is { } from && from.IsAlive() ? from : null, live?.Deliver);
                 FinishNextFrame(result.Transaction);
                 Statics.live.Remove(result.Request);
                 Changed();
@@ -183,14 +184,24 @@ public static class IapManager
     }
 
     // one frame: the rewards, the offer's flags, the record dropped and the transaction noted
-    private static void Grant(IapPendingGrant record, string transaction, Node? from)
+    private static void Grant(IapPendingGrant record, string transaction, Node? from, Action<GameReward[]>? deliver)
     {
         IapOffers.Reapply(record.offerKey);
-        foreach (var reward in record.rewards)
-            reward.CollectReward(from, eSourceType.IAP, record.label, 1);
+        if (deliver is not null)
+        {
+            deliver([.. record.rewards.Select(r => Labelled(r, record.label))]);
+        }
+        else
+        {
+            foreach (var reward in record.rewards)
+                reward.CollectReward(from, eSourceType.IAP, record.label, 1);
+        }
         IapPendingGrants.Remove(record.request);
         IapPendingGrants.MarkGranted(transaction);
     }
+
+    private static GameReward Labelled(GameReward reward, string label) =>
+        new(reward.RewardType, reward.amount, label, eSourceType.IAP) { id = reward.id };
 
     private static void FinishNextFrame(string transaction)
     {

@@ -1,0 +1,8 @@
+using lib.qzk.PersistentDataObject;
+
+namespace UI;
+
+public sealed class WomanPack2ButtonController : WomanPackButtonController
+{
+    protected override PrefsValue<bool> Taken => WomanDaySaleManager.IsPurchasePack2;
+}

@@ -1,6 +1,0 @@
-namespace Features;
-
-public static class EndlessSaleManager
-{
-    public static bool IsFirstSale { get; set; }
-}

@@ -1,6 +1,0 @@
-namespace Features;
-
-public static class SurpriseGiftMgr
-{
-    public static bool IsFirstSale { get; set; }
-}
