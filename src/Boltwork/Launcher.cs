@@ -124,6 +124,8 @@ internal static class Launcher
         // a script steps the game as headless runs do, one fixed frame time a frame, so it repeats exactly
         var scripted = options.ScriptPath is not null;
         IFrameClock clock = scripted ? new VirtualClock() : new StopwatchClock();
+        // the game's code compiles in the background while the window opens and the loading screen runs, not in play
+        CodeWarmUp.Start([typeof(GameBootstrap).Assembly, typeof(PlatformServices).Assembly, typeof(EngineContext).Assembly, typeof(Newtonsoft.Json.JsonConvert).Assembly]);
         using var context = new EngineContext(scripted ? engineOptions with { Seed = options.Seed ?? DefaultHeadlessSeed } : engineOptions, clock);
         context.LogToFile();
         LogLockProblem(folderLock, context);
