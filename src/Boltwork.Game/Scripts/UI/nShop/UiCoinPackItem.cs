@@ -1,51 +1,18 @@
-using Boltwork.Engine.Scene;
-using Boltwork.Engine.UI;
 using Data;
-using lib.qzk;
-using nCore.nIAP;
-using nCore.nReward;
 
 namespace UI.nShop;
 
-/// <summary>
-/// A coin pack on the shop page or in the mini shop. Its buy button asks for the offer; once taken the coins fly from
-/// the tile (the balance is written at once) and the funnel ends. It keeps no state: it can be taken again.
-/// </summary>
-public sealed class UiCoinPackItem : Component, IShopOffer
+/// <summary>A coin pack on the shop page or in the mini shop.</summary>
+public sealed class UiCoinPackItem : UiCurrencyPackItem
 {
     public const string LabelPrefix = "coin_pack_";
 
     public int coinPackId;
     public int coinValue = 10;
-    public Text? txtEarnValue;
-    public Text? txtPrice;
-    public List<Text> txtPrices = [];
-    public UIButton? btnBuy;
-    public IAPConfig? _iapConfig;
-    public OfferBuyButton? buyState;
 
-    public UIButton? BuyButton => btnBuy;
+    public override string Label => LabelPrefix + coinPackId;
 
-    public string Label => LabelPrefix + coinPackId;
+    protected override eRewardPrize Prize => eRewardPrize.Coin;
 
-    public void ClickPurchase() => ShopOffer.Buy(_iapConfig, buyState,
-        () => new IapGrant(Label, [new GameReward(eRewardPrize.Coin, coinValue, Label, eSourceType.IAP)], From: Node), PurchaseSuccess, OnFail);
-
-    /// <summary>The offer was taken: the coins are credited by then; the funnel ends.</summary>
-    public void PurchaseSuccess() => ShopOffer.Success();
-
-    public void OnFail(string message) => ShopOffer.Error(message);
-
-    protected override void OnCreated()
-    {
-        ShopTexts.ShowPrice(_iapConfig, txtPrice, txtPrices);
-        if (txtEarnValue is not null)
-            txtEarnValue.Value = ShopTexts.Amount(coinValue);
-    }
-
-    protected override void OnFirstFrame()
-    {
-        if (btnBuy is not null)
-            btnBuy.onClick += ClickPurchase;
-    }
+    protected override int Amount => coinValue;
 }
