@@ -20,12 +20,6 @@ public static class EndlessSaleManager
     public static readonly PrefsValue<int> indexPack = new("IndexPackElSale", 1);
     public static readonly PrefsValue<DateTime> dateBuySale = new("DateBuySale", new DateTime(2025, 2, 1));
 
-    private const float HourStepAbove = 90000f;
-    private const float MinuteStepAbove = 3660f;
-    private const float HourStep = 3600f;
-    private const float MinuteStep = 60f;
-    private const float SecondStep = 1f;
-
     private static State Statics => EngineContext.Current.Statics.Get<State>();
 
     public static bool IsFirstSale
@@ -132,12 +126,12 @@ public static class EndlessSaleManager
         if (state.timeRemain <= 0 || state.idPack > PackCount)
             return;
         state.timeDelta += interval;
-        var step = state.timeRemain > HourStepAbove ? HourStep : state.timeRemain > MinuteStepAbove ? MinuteStep : SecondStep;
+        var step = SaleCountdown.Step(state.timeRemain);
         if (state.timeDelta < step)
             return;
         state.timeRemain -= state.timeDelta;
         state.timeDelta = 0;
-        if (step == SecondStep && state.timeRemain <= 0)
+        if (step == SaleCountdown.SecondStep && state.timeRemain <= 0)
         {
             Listen(false);
             state.onEndPack?.Invoke();

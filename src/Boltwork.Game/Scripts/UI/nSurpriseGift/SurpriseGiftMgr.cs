@@ -16,12 +16,6 @@ public static class SurpriseGiftMgr
     public static readonly PrefsValue<DateTime> endDay = new("EndDaySurpriseGift", new DateTime(2025, 2, 2));
     public static readonly PrefsValue<bool> IsPurchaseStarterPack = new("IsPurchaseSurpriseGift", false);
 
-    private const int HourStepAbove = 90000;
-    private const int MinuteStepAbove = 3660;
-    private const float HourStep = 3600f;
-    private const float MinuteStep = 60f;
-    private const float SecondStep = 1f;
-
     private static State Statics => EngineContext.Current.Statics.Get<State>();
 
     public static bool IsFirstSale
@@ -83,7 +77,7 @@ public static class SurpriseGiftMgr
             state.onEndPack?.Invoke();
             return;
         }
-        state.timeWait = left > HourStepAbove ? HourStep : left > MinuteStepAbove ? MinuteStep : SecondStep;
+        state.timeWait = SaleCountdown.Step(left);
     }
 
     public static void OnPause(bool paused, float secondsAway)
