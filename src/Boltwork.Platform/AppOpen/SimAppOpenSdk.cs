@@ -83,10 +83,7 @@ public sealed class SimAppOpenSdk : IAppOpenSdk
             return;
         }
         var script = Script;
-        var chance = SimFill.ChanceAt(script.Fill, loads++);
-        // certain answers draw nothing, so scripted runs keep the sequence of the rest
-        var fills = chance >= 1 || (chance > 0 && Random.NextDouble() < chance);
-        if (fills)
+        if (SimFill.Fills(SimFill.ChanceAt(script.Fill, loads++), Random))
             Answer(adUnitId, script.LoadLatency, new SimAppOpenAd(this, adUnitId, $"sim-app-open-{++creatives}"), null, onLoaded);
         else
             Answer(adUnitId, script.LoadLatency, null, new AppOpenError(AppOpenError.NoFillCode, "No fill"), onLoaded);

@@ -1,3 +1,4 @@
+using Boltwork.Engine.Random;
 using Newtonsoft.Json.Linq;
 
 namespace Boltwork.Platform.Fullscreen;
@@ -30,6 +31,9 @@ public static class SimFill
 
     /// <summary>The chance that load number <paramref name="attempt"/> (from 0) fills.</summary>
     public static double ChanceAt(IReadOnlyList<double> chances, int attempt) => chances[Math.Clamp(attempt, 0, chances.Count - 1)];
+
+    /// <summary>Whether a load with <paramref name="chance"/> fills; certain answers draw nothing, so scripted runs keep the sequence of the rest.</summary>
+    public static bool Fills(double chance, Rng random) => chance >= 1 || (chance > 0 && random.NextDouble() < chance);
 
     private static double? ChanceOf(JToken item) => item.Type switch
     {

@@ -245,8 +245,7 @@ public sealed class SimMediationSdk : IMediationSdk
             unit.FailNextLoad = false;
             return false;
         }
-        // certain answers draw nothing, so scripted runs keep the sequence of the rest
-        return chance >= 1 || (chance > 0 && rng.NextDouble() < chance);
+        return SimFill.Fills(chance, rng);
     }
 
     internal SimMediationUnit UnitOf(string adUnitId, MediationFormat format)

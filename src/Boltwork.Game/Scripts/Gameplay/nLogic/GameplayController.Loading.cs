@@ -149,22 +149,27 @@ public sealed partial class GameplayController
 
     private string PhaseName() => $"Level {playingLevel} (entry {LevelList.EntryIndex(playingLevelId, currentPhase)}, id {playingLevelId}, phase {currentPhase})";
 
+    /// <summary>Builds the phase in play and a frame later shows and readies it; when either fails, the player is
+    /// back on the menu and no level is left in play.</summary>
+    private IEnumerator corouBuildAndReadyLevel()
+    {
+        yield return corouBuildLevel();
+        if (currentPlayingLevel.IsAlive())
+        {
+            yield return Wait.NextFrame;
+            if (TryReadyLevel(show: true))
+                yield break;
+        }
+        BackToMenuUnreadable();
+    }
+
     private IEnumerator corouLoadFirstLevel()
     {
         DestroyGame();
         yield return Wait.Seconds(FirstLevelDelay);
-        yield return corouBuildLevel();
+        yield return corouBuildAndReadyLevel();
         if (!currentPlayingLevel.IsAlive())
-        {
-            BackToMenuUnreadable();
             yield break;
-        }
-        yield return Wait.NextFrame;
-        if (!TryReadyLevel(show: true))
-        {
-            BackToMenuUnreadable();
-            yield break;
-        }
         StartGame(isFirstLevel: true, withTutorial: true);
     }
 
@@ -179,18 +184,9 @@ public sealed partial class GameplayController
         onFadeDone?.Invoke();
         UIController.gInstance?.ShowNone();
         yield return Wait.NextFrame;
-        yield return corouBuildLevel();
+        yield return corouBuildAndReadyLevel();
         if (!currentPlayingLevel.IsAlive())
-        {
-            BackToMenuUnreadable();
             yield break;
-        }
-        yield return Wait.NextFrame;
-        if (!TryReadyLevel(show: true))
-        {
-            BackToMenuUnreadable();
-            yield break;
-        }
         yield return Wait.NextFrame;
         UiPopUpFade.gInstance?.HHide();
         StartGame(false);

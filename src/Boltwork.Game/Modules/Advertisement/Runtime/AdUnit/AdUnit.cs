@@ -58,7 +58,7 @@ public abstract class AdUnit
             onSuccess?.Invoke();
             return;
         }
-        if (_isLoading || IsLoadRefused())
+        if (_isLoading || AdLoadPermissions.IsRefused(Format))
         {
             onFail?.Invoke();
             return;
@@ -122,9 +122,6 @@ public abstract class AdUnit
     }
 
     protected abstract bool IsReadyInternal();
-
-    /// <summary>Whether a load may not go out now; such a load sends nothing and keeps the state.</summary>
-    protected abstract bool IsLoadRefused();
 
     protected abstract void InternalLoad();
 

@@ -11,8 +11,6 @@ public sealed class AdUnitInterstitial : AdUnit
 
     protected override bool IsReadyInternal() => Sdk.IsInterstitialReady(AdId);
 
-    protected override bool IsLoadRefused() => AdLoadPermissions.IsRefused(EAdFormat.Interstitial);
-
     protected override void InternalLoad() => Sdk.LoadInterstitial(AdId);
 
     protected override void InternalShow() => Sdk.ShowInterstitial(AdId);

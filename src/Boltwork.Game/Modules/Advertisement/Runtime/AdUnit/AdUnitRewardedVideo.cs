@@ -20,8 +20,6 @@ public sealed class AdUnitRewardedVideo : AdUnit
 
     protected override bool IsReadyInternal() => Sdk.IsRewardedReady(AdId);
 
-    protected override bool IsLoadRefused() => AdLoadPermissions.IsRefused(EAdFormat.RewardedVideo);
-
     protected override void InternalLoad() => Sdk.LoadRewarded(AdId);
 
     protected override void InternalShow() => Sdk.ShowRewarded(AdId);
